@@ -1,0 +1,1 @@
+namespace ShelfLife.App; public static class Program { public static int Main(string[] args) => 0; }

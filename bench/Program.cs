@@ -1,0 +1,1 @@
+namespace ShelfLife.Bench; public static class Program { public static void Main() { } }
