@@ -1,7 +1,7 @@
 using System.Text;
 using ShelfLife.Engine;
 
-namespace ShelfLife.Tests.Save;
+namespace ShelfLife.Tests.Engine.Core.Save;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
@@ -290,5 +290,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("x", 0));
         Assert.Equal(2, warnings.Count);
         Assert.All(warnings, w => Assert.Contains(blocker, w));
+    }
+
+    [Fact]
+    public void Without_a_warn_callback_problems_go_to_the_engine_log()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(SavePath, "{broken");
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            new KeyValueStore(folder);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.True(sink.Contains(SavePath, LogLevel.Warning));
     }
 }

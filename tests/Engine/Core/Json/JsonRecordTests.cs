@@ -1,6 +1,6 @@
 using ShelfLife.Engine;
 
-namespace ShelfLife.Tests.Json;
+namespace ShelfLife.Tests.Engine.Core.Json;
 
 public sealed class JsonRecordTests
 {
