@@ -38,6 +38,11 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : Component
 {
+    private bool forced;
+    private Vector3 savedPosition;
+    private Quaternion savedRotation = Quaternion.Identity;
+    private Vector3 savedScale = Vector3.One;
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
 
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
@@ -95,9 +100,24 @@ public sealed class Canvas : Component
         Rect ??= GetComponent<RectTransform>();
         if (RenderMode == CanvasRenderMode.WorldSpace)
         {
+            // Switched from screen space (a new canvas starts there): give the transform back its own placement.
+            if (forced)
+            {
+                forced = false;
+                Transform.LocalPosition = savedPosition;
+                Transform.LocalRotation = savedRotation;
+                Transform.LocalScale = savedScale;
+            }
             float u = WorldUnitsPerPixel;
             if (u > 0) Transform.LocalScale = new Vector3(u, u, u);
             return;
+        }
+        if (!forced)
+        {
+            forced = true;
+            savedPosition = Transform.LocalPosition;
+            savedRotation = Transform.LocalRotation;
+            savedScale = Transform.LocalScale;
         }
         float s = ScaleFactor;
         var pivot = Rect?.Pivot ?? new Vector2(0.5f);

@@ -20,6 +20,7 @@ public sealed partial class RectTransform : Component
     private Vector2 written;
     private Vector2 writtenReference;
     private bool hasWritten;
+    private bool anchoredDirty;
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -89,7 +90,7 @@ public sealed partial class RectTransform : Component
         set
         {
             anchoredPosition = value;
-            hasWritten = false;
+            anchoredDirty = true;
             Sync();
         }
     }
@@ -162,7 +163,7 @@ public sealed partial class RectTransform : Component
         sizeDelta = new Vector2(w, h) - parentSize * (anchorMax - anchorMin);
         var pivotPoint = new Vector2(x + pivot.X * w, y + pivot.Y * h);
         anchoredPosition = pivotPoint - Vector2.Lerp(anchorMin, anchorMax, pivot) * parentSize;
-        hasWritten = false;
+        anchoredDirty = true;
         Sync();
     }
 
@@ -175,17 +176,23 @@ public sealed partial class RectTransform : Component
             return;
         }
         var parent = ParentRect;
-        if (parent is null) SyncFor(Vector2.Zero, Vector2.Zero);
-        else SyncFor(parent.Size, parent.pivot);
+        if (parent is null) SyncFor(Vector2.Zero, Vector2.Zero, isTop: true);
+        else SyncFor(parent.Size, parent.pivot, isTop: false);
     }
 
-    internal void SyncFor(Vector2 parentSize, Vector2 parentPivot)
+    internal void SyncFor(Vector2 parentSize, Vector2 parentPivot, bool isTop = false)
     {
         var lp = Transform.LocalPosition;
         var xy = new Vector2(lp.X, lp.Y);
-        // Someone moved the transform directly (a tween, a drag): that move is the new anchored position.
-        if (hasWritten && xy != written) anchoredPosition = xy - writtenReference;
-        var reference = AnchorReferenceFor(parentSize, parentPivot);
+        if (!anchoredDirty)
+        {
+            // Someone moved the transform directly (a tween, a drag): that move is the new anchored position.
+            // A rectangle with no parent rectangle starts where its transform already is.
+            if (hasWritten && xy != written) anchoredPosition = xy - writtenReference;
+            else if (!hasWritten && isTop) anchoredPosition = xy;
+        }
+        anchoredDirty = false;
+        var reference = isTop ? Vector2.Zero : AnchorReferenceFor(parentSize, parentPivot);
         var target = reference + anchoredPosition;
         if (!hasWritten || target != xy) Transform.LocalPosition = new Vector3(target, lp.Z);
         written = target;
