@@ -92,7 +92,7 @@ internal sealed class DemoKitchen : IDisposable
         Draw3D.RoundedBox(Matrix4x4.CreateTranslation(body.X - 0.22f, 0.3f, 0.14f) * hinge, new Vector3(0.1f, 0.9f, 0.1f), 0.05f, Handle);
 
         // Transparent quads last, back to front: products on the shelves.
-        float spriteSize = 0.7f * vp.Height / 3f;
+        float spriteSize = Draw3D.ProjectedPixels(new Vector3(0, 0, front), 0.7f);
         for (int i = 0; i < Sprites.Length; i++)
         {
             SpriteTexture sprite = sprites.Get(Sprites[i], spriteSize);

@@ -17,6 +17,9 @@ public sealed record DemoOptions
     /// <summary>Draw only a cleared screen, the baseline for the measurement.</summary>
     public bool Bare { get; init; }
 
+    /// <summary>Open the window without multisampling, to see what it costs.</summary>
+    public bool NoMsaa { get; init; }
+
     /// <summary>Window width in pixels.</summary>
     public int Width { get; init; } = 540;
 
@@ -50,6 +53,9 @@ public sealed record DemoOptions
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };
+                    break;
+                case "--no-msaa":
+                    options = options with { NoMsaa = true };
                     break;
                 case "--bare":
                     options = options with { Bare = true };

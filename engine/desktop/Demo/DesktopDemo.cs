@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace ShelfLife.Desktop;
 
-/// <summary>A throwaway loop that exercises the desktop layer end to end: <c>app --demo [--frames N] [--screenshot FILE] [--uncapped] [--bare]</c>.</summary>
+/// <summary>A throwaway loop that exercises the desktop layer end to end: <c>app --demo [--frames N] [--screenshot FILE] [--uncapped] [--bare] [--no-msaa]</c>.</summary>
 public static class DesktopDemo
 {
     private const int WarmupFrames = 10;
@@ -18,6 +18,7 @@ public static class DesktopDemo
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,
+            Msaa = !options.NoMsaa,
         };
         using var window = new DesktopWindow(windowOptions);
         using var screenshot = new Screenshot();

@@ -6,8 +6,6 @@ namespace ShelfLife.Desktop;
 /// <summary>2D drawing in window pixels: rounded panels, shadows, sprites.</summary>
 public static class Draw2D
 {
-    private const int ShadowLayers = 8;
-
     /// <summary>A filled axis-aligned rectangle.</summary>
     public static void Rect(ScreenRect r, Color color)
     {
@@ -43,20 +41,21 @@ public static class Draw2D
     }
 
     /// <summary>
-    /// A soft shadow under a rounded rectangle: stacked layers that fade out over <paramref name="blur"/> pixels,
-    /// adding up to <paramref name="color"/>'s alpha under the middle.
+    /// A soft shadow under a rounded rectangle: the shape blurred over about <paramref name="blur"/> pixels,
+    /// moved by <paramref name="offset"/>, in <paramref name="color"/> (its alpha is the shadow's strength).
     /// </summary>
     public static void SoftShadow(ScreenRect r, float radius, float blur, Vector2 offset, Color color)
     {
-        ScreenRect shadow = r.Offset(offset);
-        float layerAlpha = 1f - MathF.Pow(1f - color.A / 255f, 1f / ShadowLayers);
-        var layerColor = new Color(color.R, color.G, color.B, (byte)MathF.Max(1, MathF.Round(layerAlpha * 255f)));
-        for (int i = 0; i < ShadowLayers; i++)
+        if (color.A == 0 || r.Width <= 0 || r.Height <= 0)
         {
-            // From the widest, faintest ring inward; the rings overlap towards the middle.
-            float grow = blur * (0.5f - (float)i / (ShadowLayers - 1));
-            RoundedRect(shadow.Inflate(grow), MathF.Max(0, radius + grow), layerColor);
+            return;
         }
+
+        int wholeRadius = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
+        NineSlice slice = ShadowTextures.Get(Math.Max(0, wholeRadius), Math.Max(0, (int)MathF.Round(blur)));
+        ScreenRect dest = r.Offset(offset).Inflate(slice.Margin);
+        BlendState.Premultiplied();
+        Raylib.DrawTextureNPatch(slice.Texture.Texture, slice.Patch, ToRaylib(dest), Vector2.Zero, 0f, BlendState.Premultiply(color));
     }
 
     /// <summary>A UI panel or button: optional shadow, fill, optional outline.</summary>

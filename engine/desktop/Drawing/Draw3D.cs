@@ -26,6 +26,9 @@ public static class Draw3D
     private static Vector3 cameraPosition;
     private static Vector3 cameraRight = Vector3.UnitX;
     private static Vector3 cameraUp = Vector3.UnitY;
+    private static Matrix4x4 viewProjection = Matrix4x4.Identity;
+    private static float viewportHeight;
+    private static float projectionScaleY;
     private static bool mirrored;
     private static bool inPass;
     private static int fullWidth;
@@ -59,8 +62,11 @@ public static class Draw3D
         // GL counts viewport rows from the bottom.
         Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
 
+        viewProjection = view * projection;
+        viewportHeight = viewport.Height;
+        projectionScaleY = projection.M22;
         // A transform that mirrors space flips which winding faces the camera.
-        mirrored = (view * projection).GetDeterminant() > 0;
+        mirrored = viewProjection.GetDeterminant() > 0;
         if (mirrored)
         {
             Rlgl.SetCullFace(0);
@@ -92,6 +98,21 @@ public static class Draw3D
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, fullWidth, fullHeight);
         inPass = false;
+    }
+
+    /// <summary>
+    /// How many window pixels tall a world-space length held upright at a point appears with the current pass's camera:
+    /// the size to ask the sprite cache for when drawing a quad there.
+    /// </summary>
+    public static float ProjectedPixels(Vector3 point, float worldLength)
+    {
+        Vector4 clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 1e-6f)
+        {
+            return 0f;
+        }
+
+        return MathF.Abs(worldLength * projectionScaleY / clip.W) * 0.5f * viewportHeight;
     }
 
     /// <summary>A box of the given size centred on the origin of <paramref name="world"/>.</summary>

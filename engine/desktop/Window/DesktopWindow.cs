@@ -10,6 +10,9 @@ namespace ShelfLife.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     private static bool isOpen;
+
+    /// <summary>Counts windows opened in this process; caches of GL objects compare it to know when theirs went stale.</summary>
+    internal static int Generation { get; private set; }
     private readonly Color barColor;
     private bool disposed;
 
@@ -52,6 +55,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         isOpen = true;
+        Generation++;
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetTargetFPS(options.TargetFps);
         // Raylib's ESC-to-quit would close the game mid-level.
