@@ -1,16 +1,24 @@
+using ShelfLife.Engine;
+
 namespace ShelfLife.App;
 
-/// <summary>Entry point.</summary>
 public static class Program
 {
-    /// <summary>Starts the program; <c>--demo</c> runs the desktop layer's demo loop.</summary>
     public static int Main(string[] args)
     {
-        if (Array.IndexOf(args, "--demo") >= 0)
+        AppOptions options;
+        try
         {
-            return ShelfLife.Desktop.DesktopDemo.Run(args);
+            options = AppOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return e.Message.Length > 0 ? 2 : 0;
         }
 
-        return 0;
+        Log.AddSink(new ConsoleLogSink());
+        return AppRunner.Run(options);
     }
 }

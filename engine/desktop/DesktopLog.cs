@@ -3,11 +3,9 @@ namespace ShelfLife.Desktop;
 /// <summary>Where the desktop layer sends its warnings; the app points it at the engine's log.</summary>
 public static class DesktopLog
 {
-    /// <summary>Receives one finished warning line; defaults to standard error.</summary>
-    public static Action<string> Warning { get; set; } = WriteToStandardError;
+    /// <summary>Receives one finished warning line; defaults to the engine's log.</summary>
+    public static Action<string> Warning { get; set; } = ShelfLife.Engine.Log.Warning;
 
     /// <summary>Sends a warning line to the current sink.</summary>
     public static void Warn(string message) => Warning(message);
-
-    private static void WriteToStandardError(string message) => Console.Error.WriteLine(message);
 }

@@ -31,15 +31,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(540, 960)]
-    [InlineData(800, 960)]   // bars left and right: the viewport is offset
-    [InlineData(540, 1100)]  // bars above and below
-    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(800, 960, false)]   // bars left and right: the viewport is offset
+    [InlineData(540, 1100, false)]  // bars above and below
+    [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
+    [InlineData(800, 960, true)]
+    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded)
     {
         using var window = new DesktopWindow(new WindowOptions { Width = width, Height = height, TargetFps = 0 });
         using var screenshot = new Screenshot();
 
-        string? problem = ProjectionCheck.Run(window, screenshot);
+        string? problem = ProjectionCheck.Run(window, screenshot, leftHanded);
 
         Assert.Null(problem);
     }

@@ -10,9 +10,11 @@ public static class DesktopDemo
     private const int WarmupFrames = 10;
 
     /// <summary>Runs the demo; returns the process exit code.</summary>
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(IReadOnlyList<string> args) => Run(DemoOptions.Parse(args));
+
+    /// <summary>Runs the demo with options already read; returns the process exit code.</summary>
+    public static int Run(DemoOptions options)
     {
-        DemoOptions options = DemoOptions.Parse(args);
         var windowOptions = new WindowOptions
         {
             Width = options.Width,

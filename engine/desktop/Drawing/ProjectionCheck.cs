@@ -13,19 +13,32 @@ public static class ProjectionCheck
     public static readonly Vector3 CubeCentre = new(0.9f, 0.4f, -0.6f);
 
     private static readonly Color CubeColor = new(230, 30, 30, 255);
+    private static readonly Color InsideColor = new(30, 230, 30, 255);
     private static readonly Color Background = new(40, 60, 200, 255);
 
-    /// <summary>Runs the check on an open window; returns null on success, otherwise what went wrong.</summary>
-    public static string? Run(DesktopWindow window, Screenshot screenshot)
+    /// <summary>
+    /// Runs the check on an open window with a right-handed camera (System.Numerics' own look-at and perspective)
+    /// or a left-handed one (z forward, OpenGL depth range, as the engine's camera builds); returns null on
+    /// success, otherwise what went wrong.
+    /// </summary>
+    public static string? Run(DesktopWindow window, Screenshot screenshot, bool leftHanded = false)
     {
         ContentViewport vp = window.Viewport;
-        Matrix4x4 view = Matrix4x4.CreateLookAt(new Vector3(1.5f, 2.0f, 5.0f), new Vector3(0.2f, 0.3f, 0f), Vector3.UnitY);
-        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(
-            50f * MathF.PI / 180f, vp.Width / (float)vp.Height, 0.1f, 100f);
+        float aspect = vp.Width / (float)vp.Height;
+        var eye = new Vector3(1.5f, 2.0f, leftHanded ? -5.0f : 5.0f);
+        var target = new Vector3(0.2f, 0.3f, 0f);
+        Matrix4x4 view = leftHanded
+            ? Matrix4x4.CreateLookAtLeftHanded(eye, target, Vector3.UnitY)
+            : Matrix4x4.CreateLookAt(eye, target, Vector3.UnitY);
+        Matrix4x4 projection = leftHanded
+            ? LeftHandedPerspective(50f, aspect, 0.1f, 100f)
+            : Matrix4x4.CreatePerspectiveFieldOfView(50f * MathF.PI / 180f, aspect, 0.1f, 100f);
 
         window.BeginFrame(Background);
         Draw3D.Begin(view, projection, window.Viewport, window.Width, window.Height);
         Draw3D.Box(Matrix4x4.CreateTranslation(CubeCentre), Vector3.One, CubeColor);
+        // Hidden inside the cube while its near faces are drawn; showing through means the wrong faces were culled.
+        Draw3D.Box(Matrix4x4.CreateTranslation(CubeCentre), new Vector3(0.6f), InsideColor);
         Draw3D.End();
         CapturedFrame frame = screenshot.Capture(window);
         window.EndFrame();
@@ -59,6 +72,16 @@ public static class ProjectionCheck
         float ndcX = clip.X / clip.W;
         float ndcY = clip.Y / clip.W;
         return new Vector2(vp.X + (ndcX * 0.5f + 0.5f) * vp.Width, vp.Y + (0.5f - ndcY * 0.5f) * vp.Height);
+    }
+
+    private static Matrix4x4 LeftHandedPerspective(float fovDegrees, float aspect, float n, float f)
+    {
+        float focal = 1f / MathF.Tan(fovDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            focal / aspect, 0, 0, 0,
+            0, focal, 0, 0,
+            0, 0, (f + n) / (f - n), 1,
+            0, 0, -2f * f * n / (f - n), 0);
     }
 
     private static string? Expect(CapturedFrame frame, Vector2 at, bool cube, string what)

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace ShelfLife.Engine;
+
+/// <summary>This frame's input, read by the game.</summary>
+public static class Input
+{
+    private static InputFrame Frame => World.Current.InputFrame;
+
+    public static Vector2 PointerPosition => Frame.PointerPosition;
+
+    public static bool PointerPressed => Frame.PointerPressed;
+
+    public static bool PointerHeld => Frame.PointerHeld;
+
+    public static bool PointerReleased => Frame.PointerReleased;
+
+    public static bool KeyDown(Key key)
+    {
+        var keys = Frame.KeysDown;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == key) return true;
+        return false;
+    }
+
+    public static IReadOnlyList<char> Typed => Frame.Typed;
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace ShelfLife.Engine;
+
+/// <summary>The input of one frame: the primary pointer and the keyboard.</summary>
+public sealed class InputFrame
+{
+    /// <summary>Pointer position in screen pixels, origin at the top-left corner, y down.</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed;
+
+    /// <summary>The pointer is down.</summary>
+    public bool PointerHeld;
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerReleased;
+
+    /// <summary>Keys that went down this frame.</summary>
+    public readonly List<Key> KeysDown = new();
+
+    /// <summary>Characters typed this frame.</summary>
+    public readonly List<char> Typed = new();
+
+    internal void BeginFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        KeysDown.Clear();
+        Typed.Clear();
+    }
+}
+
+/// <summary>Where input comes from: the window, or a script in tests and autoplay.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills this frame's input; called once at the start of each frame.</summary>
+    void Poll(InputFrame frame);
+}

@@ -1,0 +1,43 @@
+namespace ShelfLife.Engine;
+
+/// <summary>Writes log lines to the console: colour tags become terminal colours on a terminal, and are stripped otherwise.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    private readonly bool useAnsi;
+    private readonly List<(string text, string? hex)> runs = new();
+
+    public ConsoleLogSink(bool? useAnsi = null)
+    {
+        this.useAnsi = useAnsi ?? !Console.IsErrorRedirected;
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        string prefix = level switch
+        {
+            LogLevel.Warning => "[warn] ",
+            LogLevel.Error => "[error] ",
+            _ => "",
+        };
+        var output = Console.Error;
+        if (!useAnsi)
+        {
+            output.WriteLine(prefix + RichText.Strip(text));
+            return;
+        }
+        lock (runs)
+        {
+            RichText.Runs(text, runs);
+            output.Write(level == LogLevel.Error ? "\u001b[31m" : level == LogLevel.Warning ? "\u001b[33m" : "");
+            output.Write(prefix);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                var (run, hex) = runs[i];
+                if (hex != null && RichText.TryParseHex(hex, out byte r, out byte g, out byte b))
+                    output.Write($"\u001b[38;2;{r};{g};{b}m{run}\u001b[39m");
+                else output.Write(run);
+            }
+            output.WriteLine("\u001b[0m");
+        }
+    }
+}

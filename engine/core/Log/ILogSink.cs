@@ -1,0 +1,7 @@
+namespace ShelfLife.Engine;
+
+/// <summary>Receives every log line; the text may carry colour rich-text tags.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string text);
+}

@@ -1,0 +1,46 @@
+namespace ShelfLife.Engine;
+
+/// <summary>Kinds of preset vibration a device offers.</summary>
+public enum HapticPreset
+{
+    Selection,
+    Success,
+    Warning,
+    Failure,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+    RigidImpact,
+    SoftImpact,
+}
+
+/// <summary>The device's vibration motor.</summary>
+public interface IHaptics
+{
+    void PlayPreset(HapticPreset preset);
+
+    void PlayConstant(float intensity, float sharpness, float duration);
+
+    void Stop();
+}
+
+/// <summary>Records and logs vibrations; used on desktops and headless.</summary>
+public sealed class RecordingHaptics : IHaptics
+{
+    public List<string> Played { get; } = new();
+
+    public bool LogEach { get; set; }
+
+    public void PlayPreset(HapticPreset preset) => Add("preset " + preset);
+
+    public void PlayConstant(float intensity, float sharpness, float duration) =>
+        Add(FormattableString.Invariant($"constant {intensity:0.##} {sharpness:0.##} {duration:0.##}s"));
+
+    public void Stop() => Add("stop");
+
+    private void Add(string what)
+    {
+        Played.Add(what);
+        if (LogEach) Log.Info("Haptic: " + what);
+    }
+}

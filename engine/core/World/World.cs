@@ -1,0 +1,147 @@
+namespace ShelfLife.Engine;
+
+/// <summary>
+/// The running engine: scenes, components, time, input, physics, tweens, UI and injection.
+/// One frame runs, in order: time, input, physics steps (components, then trigger notifications), UI pointer
+/// events, first-frame calls, frame updates, timed calls, routines, tweens, late updates, end-of-frame routines,
+/// deferred destruction, then scene loads.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+    private readonly IInputSource inputSource;
+    private float physicsDebt;
+
+    public World(IInputSource inputSource, int screenWidth = 1080, int screenHeight = 1920, string? saveFolder = null)
+    {
+        this.inputSource = inputSource;
+        // A world left running (a test that forgot to dispose its host) must not leak objects into this one.
+        current?.Shutdown();
+        current = this;
+        GameTime.Reset();
+        Screen.SetSize(screenWidth, screenHeight);
+        Screen.Orientation = ScreenOrientation.Portrait;
+        Services.Reset();
+        SaveFolder = saveFolder ?? DefaultSaveFolder();
+        Lifecycle = new Lifecycle(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneDirector(this);
+        Physics = new PhysicsWorld();
+        Tweens = new TweenRunner();
+        Ui = new UiSystem();
+    }
+
+    /// <summary>The world that scene objects are created in.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running: create a World (or a HeadlessHost) first.");
+
+    public static bool HasCurrent => current != null;
+
+    public Container Container { get; } = new();
+
+    public SceneDirector Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public InputFrame InputFrame { get; } = new();
+
+    /// <summary>Folder of the save store and other per-user files.</summary>
+    public string SaveFolder { get; }
+
+    /// <summary>Set when something asked the application to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal TimedCalls Calls { get; } = new();
+
+    internal RoutineRunner Routines { get; } = new();
+
+    /// <summary>Makes this world the current one again (several worlds in one process, e.g. tests).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        current = this;
+        GameTime.Advance(unscaledDelta);
+        InputFrame.BeginFrame();
+        inputSource.Poll(InputFrame);
+
+        physicsDebt += GameTime.Delta;
+        int steps = 0;
+        while (physicsDebt >= GameTime.FixedStep - 1e-6f && steps < 8)
+        {
+            physicsDebt -= GameTime.FixedStep;
+            steps++;
+            Lifecycle.RunPhysicsStep();
+            Physics.Step();
+        }
+        if (steps == 8) physicsDebt = 0;
+
+        Ui.ProcessPointer();
+        Lifecycle.RunFirstFrames();
+        Lifecycle.RunFrame();
+        Calls.Run();
+        Routines.RunFrame();
+        Tweens.Update();
+        Lifecycle.RunLateFrame();
+        Routines.RunEndOfFrame();
+        Destroyer.Flush();
+        Scenes.EndOfFrame();
+        Lifecycle.Compact();
+    }
+
+    /// <summary>Tells every component that the application quits (they save what they must).</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Lifecycle.RunQuit();
+    }
+
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Destroys every object of every scene, kept ones included, so static caches see them as gone.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        var previous = current;
+        current = this;
+        Scenes.DestroyAll();
+        Calls.Clear();
+        Routines.Clear();
+        Destroyer.Clear();
+        Tweens.Clear();
+        Physics.Clear();
+        Ui.Clear();
+        current = previous == this ? null : previous;
+    }
+
+    /// <summary>Asks the host to stop after this frame; components get their quit call then.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Components that are created and alive, in creation order.</summary>
+    public IReadOnlyList<Component> LiveComponents => Lifecycle.Live;
+
+    /// <summary>Builds objects in a batch: all are injected before any is created.</summary>
+    public void Batch(Action build)
+    {
+        Lifecycle.BeginBatch();
+        try { build(); }
+        finally { Lifecycle.EndBatch(); }
+    }
+
+    public static string DefaultSaveFolder()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "shelf-life-data");
+        return Path.Combine(root, "shelf-life");
+    }
+}
