@@ -106,6 +106,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Quit();
+        World.Shutdown();
         Log.RemoveSink(LogSink);
         if (ownsSaveFolder)
         {

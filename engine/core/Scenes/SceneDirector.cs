@@ -82,6 +82,14 @@ public sealed class SceneDirector
         Replace(index);
     }
 
+    internal void DestroyAll()
+    {
+        foreach (var scene in loaded.ToArray())
+            foreach (var root in scene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
+        foreach (var root in KeptScene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
+        world.Lifecycle.Compact();
+    }
+
     private void Replace(int buildIndex)
     {
         var old = loaded.ToArray();

@@ -15,6 +15,8 @@ public sealed class World
     public World(IInputSource inputSource, int screenWidth = 1080, int screenHeight = 1920, string? saveFolder = null)
     {
         this.inputSource = inputSource;
+        // A world left running (a test that forgot to dispose its host) must not leak objects into this one.
+        current?.Shutdown();
         current = this;
         GameTime.Reset();
         Screen.SetSize(screenWidth, screenHeight);
@@ -101,6 +103,25 @@ public sealed class World
         if (QuitRequested) return;
         QuitRequested = true;
         Lifecycle.RunQuit();
+    }
+
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Destroys every object of every scene, kept ones included, so static caches see them as gone.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        var previous = current;
+        current = this;
+        Scenes.DestroyAll();
+        Calls.Clear();
+        Routines.Clear();
+        Destroyer.Clear();
+        Tweens.Clear();
+        Physics.Clear();
+        Ui.Clear();
+        current = previous == this ? null : previous;
     }
 
     /// <summary>Asks the host to stop after this frame; components get their quit call then.</summary>

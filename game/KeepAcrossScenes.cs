@@ -1,0 +1,7 @@
+using ShelfLife.Engine;
+
+/// <summary>Marks its own scene object as surviving scene changes.</summary>
+public sealed class KeepAcrossScenes : Component
+{
+    protected internal override void OnCreated() => SceneObject.KeepAcrossScenes();
+}

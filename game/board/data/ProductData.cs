@@ -1,0 +1,17 @@
+using ShelfLife.Engine;
+
+/// <summary>A product kind: its tray picture and the piece it spawns. Kinds compare by identity.</summary>
+public sealed class ProductData
+{
+    /// <summary>Content path of the picture on the tray button.</summary>
+    public string sprite = "";
+
+    public ObjectTemplate? productPrefab;
+
+    /// <summary>Display name for tools and logs; the game itself shows only the picture.</summary>
+    public string name = "";
+
+    public string assetPath = "";
+
+    public override string ToString() => name.Length > 0 ? name : assetPath;
+}

@@ -1,0 +1,25 @@
+using ShelfLife.Engine;
+using Tessel.SO;
+
+namespace ShelfLife.Content;
+
+/// <summary>Registers every loader the game's content needs on a database.</summary>
+public static class GameContent
+{
+    public static AssetDatabase Register(AssetDatabase db)
+    {
+        db.RegisterLoader(KindLoaders.Person);
+        db.RegisterLoader(KindLoaders.Product);
+        db.RegisterLoader(LevelLoader.Level);
+        ContentExtensions.RegisterAll(db);
+        return db;
+    }
+
+    /// <summary>A fresh database over the shipped content with the game's loaders, made the default.</summary>
+    public static AssetDatabase UseShippedContent()
+    {
+        var db = Register(new AssetDatabase(AssetDatabase.FindContentRoot()));
+        AssetDatabase.Default = db;
+        return db;
+    }
+}

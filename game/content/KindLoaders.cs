@@ -1,0 +1,42 @@
+using ShelfLife.Engine;
+
+namespace ShelfLife.Content;
+
+/// <summary>Reads person and product kinds from their JSON files.</summary>
+internal static class KindLoaders
+{
+    public static PersonData Person(AssetReader r)
+    {
+        var kind = new PersonData
+        {
+            buttonBgColor = r.Color("buttonBgColor"),
+            name = r.String("name"),
+            sprite = r.String("sprite"),
+            assetPath = r.Path,
+        };
+        CheckSprite(r, "sprite", kind.sprite);
+        // The kind is stored before its template loads, since the template refers back to it.
+        r.Db.Remember(r.Path, kind);
+        kind.personPrefab = r.Ref<ObjectTemplate>("personPrefab");
+        return kind;
+    }
+
+    public static ProductData Product(AssetReader r)
+    {
+        var kind = new ProductData
+        {
+            sprite = r.String("sprite"),
+            name = r.String("name", fallback: ""),
+            assetPath = r.Path,
+        };
+        CheckSprite(r, "sprite", kind.sprite);
+        r.Db.Remember(r.Path, kind);
+        kind.productPrefab = r.Ref<ObjectTemplate>("productPrefab");
+        return kind;
+    }
+
+    internal static void CheckSprite(AssetReader r, string field, string sprite)
+    {
+        if (!r.Db.Exists(sprite)) throw r.Fail(field, $"no picture at '{sprite}'");
+    }
+}

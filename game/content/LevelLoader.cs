@@ -1,0 +1,62 @@
+using System.Text.Json;
+using ShelfLife.Engine;
+using Tessel.SO;
+
+namespace ShelfLife.Content;
+
+/// <summary>Reads a level. A shelf without a win condition, or an empty entry in a needed list, rejects the file.</summary>
+internal static class LevelLoader
+{
+    public static GameLevelData Level(AssetReader r)
+    {
+        var level = new GameLevelData
+        {
+            assetPath = r.Path,
+            levelFridge = r.Ref<ObjectTemplate>("levelFridge"),
+            levelProducts = r.RefList<ProductData>("levelProducts"),
+            levelPersons = r.RefList<PersonData>("levelPersons"),
+            levelTexts = r.StringList("levelTexts"),
+        };
+
+        var wins = r.Objects("shelfWinConditionList");
+        for (int i = 0; i < wins.Count; i++)
+        {
+            level.shelfWinConditionList.Add(new WinCondition
+            {
+                neededPersonSlots = r.RefList<PersonData>("neededPersonSlots", wins[i], optional: true),
+                neededProductSlot = r.RefList<ProductData>("neededProductSlot", wins[i], optional: true),
+            });
+        }
+
+        var subs = r.Objects("subTaskConditionList");
+        for (int i = 0; i < subs.Count; i++)
+        {
+            level.subTaskConditionList.Add(new SubTaskCompleteCondition
+            {
+                shelfIndex = r.Int("shelfIndex", subs[i]),
+                neededPersonSlots = r.RefList<PersonData>("neededPersonSlots", subs[i], optional: true),
+                neededProductSlot = r.RefList<ProductData>("neededProductSlot", subs[i], optional: true),
+            });
+        }
+
+        int shelves = ShelfCount(r, r.String("levelFridge"));
+        if (shelves >= 0 && level.shelfWinConditionList.Count < shelves)
+            throw r.Fail("shelfWinConditionList", $"has {level.shelfWinConditionList.Count} entries but the fridge has {shelves} shelves");
+        return level;
+    }
+
+    /// <summary>Shelf count of a fridge template file ("shelves" list), or -1 when it cannot tell.</summary>
+    internal static int ShelfCount(AssetReader r, string fridgePath)
+    {
+        var full = r.Db.FullPath(r.Db.Resolve(r.Path, fridgePath));
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(full), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            return doc.RootElement.TryGetProperty("shelves", out var s) && s.ValueKind == JsonValueKind.Array ? s.GetArrayLength() : -1;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return -1;
+        }
+    }
+}

@@ -1,2 +1,0 @@
-namespace ShelfLife.Tests;
-public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }
