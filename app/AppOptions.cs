@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace ShelfLife.App;
+
+/// <summary>The command line, parsed. A bad flag or value is a <see cref="UsageException"/>.</summary>
+public sealed class AppOptions
+{
+    public bool Headless;
+    public int? Frames;
+    public int Width = 540;
+    public int Height = 960;
+    public string? Screenshot;
+    public string? ScreenshotOnWin;
+    public string? Report;
+    public bool Bare;
+    public bool Demo;
+    public int? Level;
+    public bool Autoplay;
+    public int? Levels;
+    public string? SaveDir;
+    public string? RemoteConfig;
+    public bool ValidateContent;
+
+    public const string Usage = """
+        Usage: ShelfLife.App [options]
+          --headless              run without a window at a fixed 1/60 s frame time
+          --frames N              quit after N frames
+          --size WxH              window size (default 540x960)
+          --screenshot FILE       write a PNG of the last frame (window only)
+          --screenshot-on-win F   write a PNG while the win panel is up (window only)
+          --report FILE           write a JSON report at exit
+          --bare                  only clear the window each frame (drawing baseline)
+          --demo                  the drawing demo scene
+          --level N               play level N (1-based position in the level list)
+          --autoplay              a built-in player solves levels through the pointer
+          --levels K              with --autoplay: stop after K levels
+          --save-dir DIR          folder of the save store (default: per-user data folder)
+          --remote-config FILE    remote configuration values (JSON object of key to text)
+          --validate-content      check every content asset and exit
+        """;
+
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--bare": o.Bare = true; break;
+                case "--demo": o.Demo = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--validate-content": o.ValidateContent = true; break;
+                case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
+                case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
+                case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
+                case "--screenshot": o.Screenshot = Next(args, ref i, a); break;
+                case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;
+                case "--report": o.Report = Next(args, ref i, a); break;
+                case "--save-dir": o.SaveDir = Next(args, ref i, a); break;
+                case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
+                case "--size": ParseSize(Next(args, ref i, a), o); break;
+                case "--help" or "-h": throw new UsageException(null);
+                default: throw new UsageException($"Unknown option '{a}'.");
+            }
+        }
+        return o;
+    }
+
+    private static string Next(string[] args, ref int i, string flag)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"Option {flag} needs a value.");
+        return args[++i];
+    }
+
+    private static int PositiveInt(string flag, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+            throw new UsageException($"Option {flag} needs a positive whole number, not '{value}'.");
+        return n;
+    }
+
+    private static void ParseSize(string value, AppOptions o)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 100 || h < 100 || w > 8000 || h > 8000)
+            throw new UsageException($"Option --size needs WIDTHxHEIGHT between 100 and 8000, not '{value}'.");
+        o.Width = w;
+        o.Height = h;
+    }
+}
+
+/// <summary>The command line could not be understood; the message says why (null: help asked for).</summary>
+public sealed class UsageException : Exception
+{
+    public UsageException(string? message)
+        : base(message ?? "")
+    {
+    }
+}

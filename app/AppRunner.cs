@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using ShelfLife.Engine;
+
+namespace ShelfLife.App;
+
+/// <summary>Chooses what the command line asks for: a content check, a headless run or the window.</summary>
+public static class AppRunner
+{
+    public static int Run(AppOptions options)
+    {
+        if (options.Headless) return RunHeadless(options);
+        return RunWindow(options);
+    }
+
+    private static int RunHeadless(AppOptions options)
+    {
+        var stats = new FrameStats();
+        var report = new RunReport(stats);
+        int exitCode = 0;
+        using (var host = new HeadlessHost(saveFolder: options.SaveDir ?? World.DefaultSaveFolder()))
+        {
+            int frames = options.Frames ?? 600;
+            var clock = new Stopwatch();
+            for (int i = 0; i < frames && !host.World.QuitRequested; i++)
+            {
+                clock.Restart();
+                try
+                {
+                    host.Step();
+                }
+                catch (Exception e)
+                {
+                    report.UnhandledExceptions++;
+                    Log.Error("Unhandled: " + e);
+                    exitCode = 1;
+                    break;
+                }
+                stats.Record((float)clock.Elapsed.TotalMilliseconds);
+            }
+        }
+        if (options.Report != null) report.Write(options.Report);
+        return exitCode;
+    }
+
+    private static int RunWindow(AppOptions options)
+    {
+        Console.Error.WriteLine("The window is not available in this build yet; use --headless.");
+        return 1;
+    }
+}

@@ -1,0 +1,41 @@
+using ShelfLife.App;
+
+namespace ShelfLife.Tests.App;
+
+public class AppOptionsTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--level", "-1")]
+    [InlineData("--report", "--headless")]
+    public void Bad_flags_and_values_are_usage_errors(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
+        Assert.NotEmpty(e.Message);
+    }
+
+    [Fact]
+    public void Flags_and_values_are_read()
+    {
+        var o = AppOptions.Parse(new[] { "--headless", "--frames", "120", "--size", "720x1280", "--level", "3", "--autoplay", "--levels", "5", "--save-dir", "d", "--report", "r.json" });
+        Assert.True(o.Headless);
+        Assert.True(o.Autoplay);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal(3, o.Level);
+        Assert.Equal(5, o.Levels);
+        Assert.Equal("d", o.SaveDir);
+        Assert.Equal("r.json", o.Report);
+    }
+
+    [Fact]
+    public void An_unknown_flag_exits_with_code_two()
+    {
+        Assert.Equal(2, Program.Main(new[] { "--nope" }));
+    }
+}
