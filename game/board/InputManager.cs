@@ -55,8 +55,8 @@ public sealed class InputManager : Singleton<InputManager>
         if (mainCam.IsMissing()) mainCam = Camera.Main;
         if (mainCam == null) return default;
         var pointer = Input.PointerPosition;
-        var far = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.FarClipPlane));
-        var near = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.NearClipPlane));
+        var far = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.FarClip));
+        var near = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.NearClip));
         var ray = new Ray(near, far - near);
         Physics.Raycast(ray, out var hit, RayLength, mask);
         return hit;
