@@ -30,6 +30,8 @@ internal static class FridgeTemplates
         var doorSize = r.Vector3("size", door);
         var doorColor = r.Color("color", door, bodyColor);
         var handleColor = r.Color("handleColor", door, new Color(0.6f, 0.65f, 0.7f, 1));
+        // Closed is a hair off 0, the pose the closing tween returns to, so the opening turn has one shortest way.
+        float startYaw = r.Float("startYaw", door, -0.01f);
 
         var shelves = new List<ShelfSpec>();
         var list = r.Objects("shelves");
@@ -42,6 +44,7 @@ internal static class FridgeTemplates
             var fridge = root.AddComponent<Fridge>();
             BuildCabinet(root.Transform, bodySize, wall, corner, bodyColor, insideColor);
             fridge.door = BuildDoor(root.Transform, hinge, doorSize, doorColor, handleColor, corner);
+            fridge.door.LocalEulerAngles = new Vector3(0, startYaw, 0);
             for (int i = 0; i < shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, shelves[i]));
             return root;
         });
