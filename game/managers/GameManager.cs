@@ -1,13 +1,37 @@
+using CurrencySystem;
+using Publisher;
 using ShelfLife.Engine;
 
 namespace Managers;
 
-/// <summary>Holds the game state and settles a won level once every shelf is complete.</summary>
+/// <summary>
+/// Holds the game state, applies the start-up options, starts levels and settles their outcome: the reward,
+/// the advance of the level and the win or lose view, each reported with the player-facing level number.
+/// </summary>
 public sealed class GameManager : ManagerBase<GameManager, GameState>
 {
+    /// <summary>The soft-currency reward for a won level.</summary>
+    public const float LevelReward = 25f;
+
+    [Inject] private LevelManager levelManager = null!;
+    [Inject] private TesselConfig tesselConfig = null!;
+
     protected internal override void OnCreated()
     {
         SetState(GameState.Init);
+        SceneObject.KeepAcrossScenes();
+        if (tesselConfig != null && tesselConfig.debugConsoleEnabled) DebugConsole.Initialize();
+    }
+
+    protected internal override void OnFirstFrame() => SetLevelModeConfigs();
+
+    /// <summary>Starts the current level: state, load, the started report and the level label.</summary>
+    public void SetupStartLevel()
+    {
+        SetState(GameState.Playing);
+        levelManager.LoadCurrentLevel();
+        PublisherServices.Analytics.LevelStarted(levelManager.levelCounter + 1);
+        UIManager.I.SetLevelNumberFromLevelData();
     }
 
     /// <summary>Wins the level after a delay, but only when the fridge reports every shelf complete.</summary>
@@ -16,14 +40,46 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         var fridge = LevelDataManager.I.fridge;
         if (fridge.IsMissing() || !fridge!.IsCompletedAllShelves()) return;
         SetState(GameState.Completed);
-        fridge!.CloseTickAndDoorCloseAnimation();
+        fridge.CloseTickAndDoorCloseAnimation();
         CallLater(nameof(LevelCompleted), delayTime);
     }
 
-    /// <summary>Settles the won level; a second call for the same level is ignored.</summary>
+    public void LevelCompleteUnconditionally()
+    {
+        SetState(GameState.Completed);
+        var fridge = LevelDataManager.I.fridge;
+        if (fridge.IsAlive()) fridge!.CloseTickAndDoorCloseAnimation();
+        LevelCompleted();
+    }
+
+    /// <summary>Settles a won level; a second call for the same level is ignored.</summary>
     public void LevelCompleted()
     {
         if (State == GameState.Finished) return;
+        PublisherServices.Analytics.LevelCompleted(levelManager.levelCounter + 1);
+        var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
+        CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
+        levelManager.SetNextLevel();
         SetState(GameState.Finished);
+        UIManager.I.SetState(UIState.Won);
+    }
+
+    public void LevelFailed()
+    {
+        if (State == GameState.Finished) return;
+        SetState(GameState.Finished);
+        UIManager.I.SetState(UIState.Lost);
+        PublisherServices.Analytics.LevelFailed(levelManager.levelCounter + 1);
+    }
+
+    /// <summary>What the editor's reset did: back to the first state.</summary>
+    public void ResetState() => SetState(GameState.Init);
+
+    private void SetLevelModeConfigs()
+    {
+        var fps = SceneObject.GetComponent<FPSDisplay>();
+        if (fps != null) fps.Enabled = tesselConfig.fpsDisplayEnabled;
+        levelManager.SceneObject.SetActive(true);
+        Screen.Orientation = tesselConfig.screenOrientation;
     }
 }
