@@ -3,7 +3,8 @@ namespace ShelfLife.Engine;
 /// <summary>
 /// A tween made of tweens placed on one timeline. The sequence owns them: they play only through it, in their
 /// own easing, while the sequence's easing (linear unless set), delay and loops apply to the whole timeline.
-/// Placement uses each tween's length at the time it is added, so set a tween's options before adding it.
+/// Placement uses each tween's length at the time it is added, so set a tween's options before adding it; a
+/// speed-based tween's length is not known then, so it is placed as if its speed were its duration.
 /// </summary>
 public sealed class Sequence : Tween
 {

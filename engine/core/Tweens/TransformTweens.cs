@@ -62,4 +62,8 @@ public static class TransformTweens
     /// <summary>Swings the local rotation by <paramref name="strength"/> Euler degrees and back.</summary>
     public static PunchTween PunchRotation(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tweens.Play(new PunchTween(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, strength, duration, vibrato, elasticity)).SetTarget(transform);
+
+    /// <summary>Jolts the local position by up to <paramref name="strength"/> on each axis and back; see <see cref="ShakeTween"/>.</summary>
+    public static ShakeTween ShakePosition(this Transform transform, Vector3 strength, float duration, int vibrato = 10, int seed = 0) =>
+        Tweens.Play(new ShakeTween(() => transform.LocalPosition, v => transform.LocalPosition = v, strength, duration, vibrato, seed)).SetTarget(transform);
 }

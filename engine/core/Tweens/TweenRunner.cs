@@ -2,7 +2,8 @@ namespace ShelfLife.Engine;
 
 /// <summary>
 /// Advances every running tween once per frame, after routines and before late updates. Tweens made during the
-/// update (in a callback) start playing the next frame; killing any tween during the update is safe.
+/// update (in a callback) start playing the next frame; killing any tween (or clearing them all) during the update
+/// is safe.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -36,7 +37,7 @@ public sealed class TweenRunner
         float scaled = GameTime.Delta;
         float unscaled = GameTime.UnscaledDelta;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < tweens.Count; i++)
         {
             Tween tween = tweens[i];
             if (!IsLive(tween)) continue;
@@ -56,7 +57,7 @@ public sealed class TweenRunner
     {
         int killed = 0;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < tweens.Count; i++)
         {
             Tween tween = tweens[i];
             if (!IsLive(tween) || !ReferenceEquals(tween.Target, target)) continue;
@@ -71,7 +72,7 @@ public sealed class TweenRunner
     {
         int killed = 0;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < tweens.Count; i++)
         {
             Tween tween = tweens[i];
             if (!IsLive(tween) || !Equals(tween.Id, id)) continue;
@@ -85,7 +86,7 @@ public sealed class TweenRunner
     {
         int killed = 0;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < tweens.Count; i++)
         {
             if (!IsLive(tweens[i])) continue;
             tweens[i].Kill(complete);

@@ -107,4 +107,17 @@ public class TweenKillTests
         Assert.Equal(1f, c);
         Assert.True(made!.IsComplete);
     }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_the_other_tweens_play_on()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        float a = 0, b = 0;
+        Tweens.To(() => a, x => a = x, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        Tweens.To(() => b, x => b = x, 1f, 0.1f);
+        host.Step();
+        Assert.Equal((1f, 1f), (a, b));
+        Assert.True(host.LogSink.Contains("completion callback failed", LogLevel.Error));
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
 }
