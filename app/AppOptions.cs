@@ -13,6 +13,8 @@ public sealed class AppOptions
     public string? ScreenshotOnWin;
     public string? Report;
     public bool Bare;
+    public bool Uncapped;
+    public bool NoMsaa;
     public bool Demo;
     public int? Level;
     public bool Autoplay;
@@ -31,6 +33,8 @@ public sealed class AppOptions
           --report FILE           write a JSON report at exit
           --bare                  only clear the window each frame (drawing baseline)
           --demo                  the drawing demo scene
+          --uncapped              do not wait for 60 fps (to measure frame cost)
+          --no-msaa               open the window without multisampling
           --level N               play level N (1-based position in the level list)
           --autoplay              a built-in player solves levels through the pointer
           --levels K              with --autoplay: stop after K levels
@@ -50,6 +54,8 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--bare": o.Bare = true; break;
                 case "--demo": o.Demo = true; break;
+                case "--uncapped": o.Uncapped = true; break;
+                case "--no-msaa": o.NoMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;

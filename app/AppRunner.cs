@@ -44,7 +44,21 @@ public static class AppRunner
 
     private static int RunWindow(AppOptions options)
     {
-        Console.Error.WriteLine("The window is not available in this build yet; use --headless.");
+        if (options.Demo || options.Bare)
+        {
+            return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
+            {
+                Frames = options.Frames ?? 0,
+                ScreenshotPath = options.Screenshot,
+                Width = options.Width,
+                Height = options.Height,
+                Bare = options.Bare,
+                Uncapped = options.Uncapped,
+                NoMsaa = options.NoMsaa,
+            });
+        }
+
+        Console.Error.WriteLine("The window is not available in this build yet; use --headless or --demo.");
         return 1;
     }
 }

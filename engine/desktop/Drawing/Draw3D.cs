@@ -1,0 +1,243 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// 3D drawing with our own camera maths: the view and projection given to <see cref="Begin"/> are exactly
+/// what is drawn. Matrices follow System.Numerics (row vectors: clip = p · world · view · projection).
+/// Shading is computed per vertex on the CPU from one directional light and an ambient term.
+/// Draw transparent quads after solid geometry, back to front: the default shader keeps their depth.
+/// </summary>
+public static class Draw3D
+{
+    private static readonly Dictionary<(Vector3 Size, float Radius), RoundedBoxMesh> RoundedBoxes = new();
+    // (normal, u, v) with u × v = normal, so each face winds counter-clockwise seen from outside.
+    private static readonly (Vector3 N, Vector3 U, Vector3 V)[] BoxFaces =
+    [
+        (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
+        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
+        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+    ];
+
+    private static Vector3 cameraPosition;
+    private static Vector3 cameraRight = Vector3.UnitX;
+    private static Vector3 cameraUp = Vector3.UnitY;
+    private static Matrix4x4 viewProjection = Matrix4x4.Identity;
+    private static float viewportHeight;
+    private static float projectionScaleY;
+    private static bool mirrored;
+    private static bool inPass;
+    private static int fullWidth;
+    private static int fullHeight;
+
+    /// <summary>Unit vector pointing towards the light, in world space.</summary>
+    public static Vector3 TowardsLight { get; set; } = Vector3.Normalize(new Vector3(-0.35f, 0.8f, 0.5f));
+
+    /// <summary>Brightness of a face turned fully away from the light, 0..1.</summary>
+    public static float Ambient { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Starts a 3D pass drawn into the content viewport with the given camera.
+    /// The projection should be built for the viewport's aspect ratio.
+    /// </summary>
+    public static void Begin(in Matrix4x4 view, in Matrix4x4 projection, ContentViewport viewport, int windowWidth, int windowHeight)
+    {
+        if (inPass)
+        {
+            throw new InvalidOperationException("Draw3D.Begin called twice without End.");
+        }
+
+        inPass = true;
+        fullWidth = windowWidth;
+        fullHeight = windowHeight;
+        BlendState.Straight();
+        // BeginMode3D flushes 2D work, saves the projection and turns the depth test on; its own camera is replaced below.
+        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        // GL counts viewport rows from the bottom.
+        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+
+        viewProjection = view * projection;
+        viewportHeight = viewport.Height;
+        projectionScaleY = projection.M22;
+        // A transform that mirrors space flips which winding faces the camera.
+        mirrored = viewProjection.GetDeterminant() > 0;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(0);
+        }
+
+        if (Matrix4x4.Invert(view, out Matrix4x4 cameraToWorld))
+        {
+            cameraPosition = cameraToWorld.Translation;
+            cameraRight = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
+            cameraUp = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
+        }
+    }
+
+    /// <summary>Ends the 3D pass and restores 2D drawing over the whole window.</summary>
+    public static void End()
+    {
+        if (!inPass)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(1);
+        }
+
+        BlendState.Straight();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, fullWidth, fullHeight);
+        inPass = false;
+    }
+
+    /// <summary>
+    /// How many window pixels tall a world-space length held upright at a point appears with the current pass's camera:
+    /// the size to ask the sprite cache for when drawing a quad there.
+    /// </summary>
+    public static float ProjectedPixels(Vector3 point, float worldLength)
+    {
+        Vector4 clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 1e-6f)
+        {
+            return 0f;
+        }
+
+        return MathF.Abs(worldLength * projectionScaleY / clip.W) * 0.5f * viewportHeight;
+    }
+
+    /// <summary>A box of the given size centred on the origin of <paramref name="world"/>.</summary>
+    public static void Box(in Matrix4x4 world, Vector3 size, Color color)
+    {
+        BlendState.Straight();
+        Rlgl.CheckRenderBatchLimit(24);
+        Rlgl.Begin(DrawMode.Quads);
+        Vector3 h = size * 0.5f;
+        for (int f = 0; f < BoxFaces.Length; f++)
+        {
+            (Vector3 n, Vector3 u, Vector3 v) = BoxFaces[f];
+            SetShade(color, Vector3.TransformNormal(n, world));
+            Vector3 c = n * h;
+            Vector3 du = u * h;
+            Vector3 dv = v * h;
+            Vertex(world, c - du - dv);
+            Vertex(world, c + du - dv);
+            Vertex(world, c + du + dv);
+            Vertex(world, c - du + dv);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>A box with edges rounded to <paramref name="radius"/>, centred on the origin of <paramref name="world"/>.</summary>
+    public static void RoundedBox(in Matrix4x4 world, Vector3 size, float radius, Color color)
+    {
+        if (radius <= 0)
+        {
+            Box(world, size, color);
+            return;
+        }
+
+        if (!RoundedBoxes.TryGetValue((size, radius), out RoundedBoxMesh? mesh))
+        {
+            mesh = new RoundedBoxMesh(size, radius);
+            RoundedBoxes[(size, radius)] = mesh;
+        }
+
+        BlendState.Straight();
+        Rlgl.CheckRenderBatchLimit(mesh.Positions.Length);
+        Rlgl.Begin(DrawMode.Quads);
+        Vector3[] positions = mesh.Positions;
+        Vector3[] normals = mesh.Normals;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            SetShade(color, Vector3.TransformNormal(normals[i], world));
+            Vertex(world, positions[i]);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// A sprite on a rectangle in the local x–y plane of <paramref name="world"/> (facing its z axis),
+    /// visible from both sides, the picture's top towards local +y.
+    /// </summary>
+    public static void Quad(SpriteTexture sprite, in Matrix4x4 world, Vector2 size, Color tint)
+    {
+        Vector3 centre = world.Translation;
+        Vector3 right = Vector3.TransformNormal(new Vector3(size.X * 0.5f, 0, 0), world);
+        Vector3 up = Vector3.TransformNormal(new Vector3(0, size.Y * 0.5f, 0), world);
+        TexturedQuad(sprite, centre, right, up, tint);
+    }
+
+    /// <summary>A sprite centred on a world point, always square to the camera.</summary>
+    public static void Billboard(SpriteTexture sprite, Vector3 centre, Vector2 size, Color tint) =>
+        TexturedQuad(sprite, centre, cameraRight * (size.X * 0.5f), cameraUp * (size.Y * 0.5f), tint);
+
+    private static void TexturedQuad(SpriteTexture sprite, Vector3 centre, Vector3 right, Vector3 up, Color tint)
+    {
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        BlendState.Premultiplied();
+        Color c = BlendState.Premultiply(tint);
+        // Wind towards the camera so the quad shows from either side without touching the cull state.
+        bool front = Vector3.Dot(Vector3.Cross(right, up), cameraPosition - centre) >= 0;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(sprite.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        if (front)
+        {
+            TexVertex(centre - right - up, 0, 1);
+            TexVertex(centre + right - up, 1, 1);
+            TexVertex(centre + right + up, 1, 0);
+            TexVertex(centre - right + up, 0, 0);
+        }
+        else
+        {
+            TexVertex(centre - right - up, 0, 1);
+            TexVertex(centre - right + up, 0, 0);
+            TexVertex(centre + right + up, 1, 0);
+            TexVertex(centre + right - up, 1, 1);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexVertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void Vertex(in Matrix4x4 world, Vector3 local)
+    {
+        Vector3 p = Vector3.Transform(local, world);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    // Wrapped diffuse: faces turned away still read as lit, only darker, which suits soft toy-like props.
+    private static void SetShade(Color color, Vector3 worldNormal)
+    {
+        float len = worldNormal.Length();
+        float d = len > 1e-6f ? Vector3.Dot(worldNormal / len, TowardsLight) : 0f;
+        float lit = Ambient + (1f - Ambient) * (0.5f + 0.5f * d);
+        Rlgl.Color4ub(Scale(color.R, lit), Scale(color.G, lit), Scale(color.B, lit), color.A);
+    }
+
+    private static byte Scale(byte channel, float factor) => (byte)Math.Clamp(channel * factor + 0.5f, 0f, 255f);
+}

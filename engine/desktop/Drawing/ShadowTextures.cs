@@ -1,0 +1,69 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// Blurred rounded-rectangle pictures for soft shadows, drawn as nine-patches so one texture serves every
+/// panel size. Kept per (radius, blur) in whole pixels, and dropped when a new window opens.
+/// </summary>
+internal static class ShadowTextures
+{
+    private static readonly Dictionary<(int Radius, int Blur), NineSlice> Cache = new();
+    private static int generation = -1;
+
+    /// <summary>The nine-patch for a radius and blur in pixels; its border is radius + 2 × blur on every side.</summary>
+    public static NineSlice Get(int radius, int blur)
+    {
+        if (generation != DesktopWindow.Generation)
+        {
+            // Textures of a closed window's GL context are gone with it.
+            Cache.Clear();
+            generation = DesktopWindow.Generation;
+        }
+
+        if (!Cache.TryGetValue((radius, blur), out NineSlice found))
+        {
+            found = Build(radius, blur);
+            Cache[(radius, blur)] = found;
+        }
+
+        return found;
+    }
+
+    private static unsafe NineSlice Build(int radius, int blur)
+    {
+        int margin = 2 * blur;
+        int border = margin + radius;
+        int size = 2 * border + 4;
+        var pixels = new byte[size * size * 4];
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* data = pixels)
+        {
+            using SKSurface surface = SKSurface.Create(info, (IntPtr)data, size * 4);
+            surface.Canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            if (blur > 0)
+            {
+                paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
+            }
+
+            surface.Canvas.DrawRoundRect(new SKRect(margin, margin, size - margin, size - margin), radius, radius, paint);
+            surface.Canvas.Flush();
+        }
+
+        SpriteTexture texture = SvgTextureCache.Upload(new RasterImage(size, size, pixels, false));
+        return new NineSlice(texture, new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, size, size),
+            Left = border,
+            Top = border,
+            Right = border,
+            Bottom = border,
+            Layout = NPatchLayout.NinePatch,
+        }, margin);
+    }
+}
+
+/// <summary>A texture with fixed borders that stretches only its middle.</summary>
+internal readonly record struct NineSlice(SpriteTexture Texture, NPatchInfo Patch, int Margin);

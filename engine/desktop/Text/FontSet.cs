@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// One typeface loaded at a large and a small pixel size; text is drawn from whichever is nearer the
+/// size asked for, so it stays sharp from captions to titles. Needs an open window.
+/// </summary>
+public sealed unsafe class FontSet : IDisposable
+{
+    /// <summary>The font shipped with the game, relative to <c>content/</c>.</summary>
+    public const string DefaultFontPath = "fonts/Quicksand-Bold.ttf";
+
+    private readonly Font large;
+    private readonly Font small;
+    private readonly bool ownsFonts;
+    private readonly float switchSize;
+
+    /// <summary>Pixel size of the large atlas.</summary>
+    public int LargeSize { get; }
+
+    /// <summary>Pixel size of the small atlas.</summary>
+    public int SmallSize { get; }
+
+    /// <summary>True when the file could not be loaded and raylib's built-in font stands in.</summary>
+    public bool IsFallback => !ownsFonts;
+
+    /// <summary>Loads a TTF (path relative to <c>content/</c>) at two sizes.</summary>
+    public FontSet(string relativePath = DefaultFontPath, int largeSize = 64, int smallSize = 32)
+    {
+        LargeSize = largeSize;
+        SmallSize = smallSize;
+        // The geometric mean: above it the large atlas is scaled down less than the small one would be scaled up.
+        switchSize = MathF.Sqrt(largeSize * (float)smallSize);
+        string path = ContentRoot.Resolve(relativePath);
+        if (!File.Exists(path))
+        {
+            DesktopLog.Warn($"Font {path} is missing; using the built-in font");
+            large = small = Raylib.GetFontDefault();
+            return;
+        }
+
+        int[] codepoints = Codepoints();
+        large = Raylib.LoadFontEx(path, largeSize, codepoints, codepoints.Length);
+        small = Raylib.LoadFontEx(path, smallSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(large) || !Raylib.IsFontValid(small) || large.Texture.Id == 0 || small.Texture.Id == 0)
+        {
+            DesktopLog.Warn($"Font {path} could not be loaded; using the built-in font");
+            large = small = Raylib.GetFontDefault();
+            return;
+        }
+
+        ownsFonts = true;
+        Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws text with its top-left corner at a window pixel position, <paramref name="size"/> pixels tall.</summary>
+    public void Draw(Utf8Text text, Vector2 position, float size, Color color)
+    {
+        BlendState.Straight();
+        fixed (byte* p = text.Bytes)
+        {
+            Raylib.DrawTextEx(Pick(size), (sbyte*)p, position, size, 0f, color);
+        }
+    }
+
+    /// <summary>Draws text centred in a rectangle.</summary>
+    public void DrawCentered(Utf8Text text, ScreenRect box, float size, Color color)
+    {
+        Vector2 extent = Measure(text, size);
+        var position = new Vector2(
+            MathF.Round(box.X + (box.Width - extent.X) * 0.5f),
+            MathF.Round(box.Y + (box.Height - extent.Y) * 0.5f));
+        Draw(text, position, size, color);
+    }
+
+    /// <summary>Width and height the text takes at a size, in pixels.</summary>
+    public Vector2 Measure(Utf8Text text, float size)
+    {
+        fixed (byte* p = text.Bytes)
+        {
+            return Raylib.MeasureTextEx(Pick(size), (sbyte*)p, size, 0f);
+        }
+    }
+
+    /// <summary>Frees both atlases.</summary>
+    public void Dispose()
+    {
+        if (!ownsFonts)
+        {
+            return;
+        }
+
+        Raylib.UnloadFont(large);
+        Raylib.UnloadFont(small);
+    }
+
+    private Font Pick(float size) => size >= switchSize ? large : small;
+
+    // Printable ASCII and Latin-1, plus the typographic marks and symbols labels tend to use.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>(200);
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// The game's one window: portrait content letterboxed inside a resizable frame.
+/// Only one can be open at a time because raylib keeps a single global window.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static bool isOpen;
+
+    /// <summary>Counts windows opened in this process; caches of GL objects compare it to know when theirs went stale.</summary>
+    internal static int Generation { get; private set; }
+    private readonly Color barColor;
+    private bool disposed;
+
+    /// <summary>Where the reference space sits in the window this frame.</summary>
+    public ContentViewport Viewport { get; private set; }
+
+    /// <summary>Framebuffer width in pixels.</summary>
+    public int Width { get; private set; }
+
+    /// <summary>Framebuffer height in pixels.</summary>
+    public int Height { get; private set; }
+
+    /// <summary>True once the user has asked the window to close.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the previous frame took.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Opens the window; throws when one is already open.</summary>
+    public DesktopWindow(WindowOptions options)
+    {
+        if (isOpen)
+        {
+            throw new InvalidOperationException("A desktop window is already open.");
+        }
+
+        // Raylib's info lines would drown our own log; warnings and errors still come through.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        isOpen = true;
+        Generation++;
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        Raylib.SetTargetFPS(options.TargetFps);
+        // Raylib's ESC-to-quit would close the game mid-level.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        barColor = options.BarColor;
+        UpdateSize();
+    }
+
+    /// <summary>Starts a frame: clears the bars and fills the content area with its background.</summary>
+    public void BeginFrame(Color contentBackground)
+    {
+        UpdateSize();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(barColor);
+        ContentViewport v = Viewport;
+        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, contentBackground);
+    }
+
+    /// <summary>Covers anything drawn past the content edges with the bars, then presents the frame.</summary>
+    public void EndFrame()
+    {
+        DrawBars();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Paints the letterbox bars; <see cref="EndFrame"/> does it, a screenshot taken before it needs it too.</summary>
+    public void DrawBars()
+    {
+        ContentViewport v = Viewport;
+        if (v.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, v.X, Height, barColor);
+            Raylib.DrawRectangle(v.X + v.Width, 0, Width - v.X - v.Width, Height, barColor);
+        }
+
+        if (v.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, Width, v.Y, barColor);
+            Raylib.DrawRectangle(0, v.Y + v.Height, Width, Height - v.Y - v.Height, barColor);
+        }
+    }
+
+    /// <summary>Mouse position in window pixels.</summary>
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+
+    /// <summary>Resizes the window (tests use it to check letterboxing).</summary>
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        UpdateSize();
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Raylib.CloseWindow();
+        isOpen = false;
+    }
+
+    private void UpdateSize()
+    {
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        if (w == Width && h == Height)
+        {
+            return;
+        }
+
+        Width = w;
+        Height = h;
+        Viewport = ContentViewport.Fit(w, h);
+    }
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Title bar text.</summary>
+    public string Title { get; init; } = "Shelf Life";
+
+    /// <summary>Initial client width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Initial client height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Smallest width the user can drag the window to.</summary>
+    public int MinWidth { get; init; } = 270;
+
+    /// <summary>Smallest height the user can drag the window to.</summary>
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>Frames per second to wait for; 0 runs as fast as the machine allows.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Ask for 4x multisampling on the window's framebuffer.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Colour of the bars left and right (or above and below) of the portrait content.</summary>
+    public Color BarColor { get; init; } = new(24, 20, 28, 255);
+}

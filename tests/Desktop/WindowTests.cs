@@ -1,0 +1,72 @@
+using Raylib_cs;
+using ShelfLife.Desktop;
+using SkiaSharp;
+
+namespace ShelfLife.Tests.Desktop;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string shot = Path.Combine(Path.GetTempPath(), "shelflife-demo-" + Guid.NewGuid().ToString("N") + ".png");
+
+    public void Dispose() => File.Delete(shot);
+
+    [DisplayFact]
+    public void Demo_writes_a_window_sized_screenshot_with_a_real_picture()
+    {
+        int exit = DesktopDemo.Run(["--demo", "--frames", "120", "--screenshot", shot]);
+
+        Assert.Equal(0, exit);
+        using SKBitmap png = SKBitmap.Decode(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < png.Height; y += 4)
+        {
+            for (int x = 0; x < png.Width; x += 4)
+            {
+                colours.Add((uint)png.GetPixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} distinct colours: the frame looks blank");
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960, false)]
+    [InlineData(800, 960, false)]   // bars left and right: the viewport is offset
+    [InlineData(540, 1100, false)]  // bars above and below
+    [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
+    [InlineData(800, 960, true)]
+    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded)
+    {
+        using var window = new DesktopWindow(new WindowOptions { Width = width, Height = height, TargetFps = 0 });
+        using var screenshot = new Screenshot();
+
+        string? problem = ProjectionCheck.Run(window, screenshot, leftHanded);
+
+        Assert.Null(problem);
+    }
+
+    [DisplayFact]
+    public void Bars_take_the_bar_colour_and_the_content_its_background()
+    {
+        var bar = new Color(10, 200, 30, 255);
+        using var window = new DesktopWindow(new WindowOptions { Width = 800, Height = 960, TargetFps = 0, BarColor = bar });
+        using var screenshot = new Screenshot();
+
+        window.BeginFrame(new Color(200, 20, 120, 255));
+        Draw2D.Rect(new ScreenRect(0, 0, 800, 960), Color.Black); // spills into the bars, which must cover it
+        CapturedFrame frame = screenshot.Capture(window);
+        window.EndFrame();
+
+        Assert.Equal((800, 960), (frame.Width, frame.Height));
+        Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 5, 480));
+        Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 795, 480));
+        Assert.Equal((0, 0, 0), Rgb(frame, 400, 480));
+    }
+
+    private static (int, int, int) Rgb(CapturedFrame frame, int x, int y)
+    {
+        (byte r, byte g, byte b, _) = frame.PixelAt(x, y);
+        return (r, g, b);
+    }
+}
