@@ -58,7 +58,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         if (State == GameState.Finished) return;
         PublisherServices.Analytics.LevelCompleted(levelManager.levelCounter + 1);
         var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
-        CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
+        if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
+        else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
         levelManager.SetNextLevel();
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);

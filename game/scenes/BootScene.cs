@@ -24,7 +24,7 @@ public static class BootScene
             SaveManager.SaveValue(Keys.CURRENT_LEVEL, n - 1);
         }
         var db = AssetDatabase.Default;
-        LevelProgressionSetup.Build(world, ConfigInstaller.FromContent(db), new LevelSceneParts());
+        LevelProgressionSetup.Build(world, ConfigInstaller.FromContent(db), new LevelSceneParts { Board = new LevelDataManagerBoard() });
         SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
 
         var gameManagerObject = new SceneObject("Game Manager");
