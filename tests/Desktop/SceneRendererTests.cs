@@ -49,8 +49,8 @@ public sealed class SceneRendererTests : IDisposable
         // The button: centred, 200 reference pixels below the middle; its label sits in a separate element above it.
         AssertColour(png, viewport.ReferenceToScreen(new Vector2(540 - 150, 1160)), ButtonColor, "button");
         AssertColour(png, new Vector2(20, 20), Background, "camera background");
-        // Box, sprite, button, title; the invisible cover is skipped.
-        Assert.Equal(new RenderCounts(1, 1, 2, 0, 0), counts);
+        // Box, sprite, button, title and five particles; the invisible cover is skipped.
+        Assert.Equal(new RenderCounts(1, 1, 2, 0, 5), counts);
     }
 
     private static void Build()
@@ -73,6 +73,15 @@ public sealed class SceneRendererTests : IDisposable
         var sprite = spriteObject.AddComponent<SpriteVisual>();
         sprite.Sprite = "sprites/test/apple.svg";
         sprite.Size = new Vector2(1.5f, 1.5f);
+
+        var burst = new SceneObject("Burst");
+        burst.Transform.Position = new Vector3(0, -3, 0);
+        var emitter = burst.AddComponent<ParticleEmitter>();
+        emitter.burstCount = 5;
+        emitter.lifetime = 60f;
+        emitter.startSpeedMin = emitter.startSpeedMax = 0.5f;
+        emitter.gravity = Vector3.Zero;
+        emitter.startColor = emitter.endColor = new Color(1, 0.9f, 0.2f);
 
         Canvas canvas = UiObjects.CreateCanvas();
         RectTransform root = canvas.GetComponent<RectTransform>()!;
