@@ -44,7 +44,9 @@ public static class AppRunner
 
     private static int RunWindow(AppOptions options)
     {
-        if (options.Demo || options.Bare)
+        // The bare baseline runs through the same host and report as the game, with an empty world.
+        if (options.Bare) return RunScene(options, _ => { });
+        if (options.Demo)
         {
             return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
             {
@@ -52,7 +54,6 @@ public static class AppRunner
                 ScreenshotPath = options.Screenshot,
                 Width = options.Width,
                 Height = options.Height,
-                Bare = options.Bare,
                 Uncapped = options.Uncapped,
                 NoMsaa = options.NoMsaa,
             });

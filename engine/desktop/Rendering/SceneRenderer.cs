@@ -50,6 +50,12 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>The content background when the world has no main camera.</summary>
     public RayColor FallbackBackground { get; set; } = new(40, 40, 48, 255);
 
+    /// <summary>
+    /// Unit vector towards the scene light in world space: above, left and behind the viewer of a camera that looks
+    /// along +z, so the faces turned to the player are the lit ones.
+    /// </summary>
+    public Vector3 TowardsLight { get; set; } = Vector3.Normalize(new Vector3(-0.35f, 0.8f, -0.5f));
+
     /// <summary>What the last frame drew, for tests and overlays.</summary>
     public RenderCounts Counts { get; private set; }
 
@@ -101,6 +107,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void Draw3DPass(World world, EngineCamera camera, DesktopWindow window, IReadOnlyList<UiDrawItem> ui)
     {
+        Draw3D.TowardsLight = TowardsLight;
         Draw3D.Begin(camera.ViewMatrix, camera.ProjectionMatrix, window.Viewport, window.Width, window.Height);
         transparentCount = 0;
         IReadOnlyList<Component> live = world.LiveComponents;
