@@ -11,6 +11,8 @@ public static class GameContent
         db.RegisterLoader(KindLoaders.Person);
         db.RegisterLoader(KindLoaders.Product);
         db.RegisterLoader(LevelLoader.Level);
+        ConfigContent.Register(db);
+        FeedbackContent.Register(db);
         ContentExtensions.RegisterAll(db);
         return db;
     }
