@@ -1,7 +1,6 @@
 using Managers;
 using Publisher;
 using ShelfLife.Engine;
-using Tessel.SaveManager;
 using Tessel.SO;
 
 namespace ShelfLife.Tests.Progression;
@@ -46,31 +45,13 @@ internal sealed class ProgressionRig : IDisposable
         var remote = new Dictionary<string, string>();
         if (remoteLevelJson != null) remote["levelConfig"] = remoteLevelJson;
         PublisherServices.Use(host.World, new JsonFileRemoteConfig(remote), new JsonLinesAnalytics(null));
-        host.World.Container.Install(new ConfigInstaller(new SoundConfig(), new TesselConfig(), config,
-            new HapticSettings(), new ParticleConfig(), ConfigInstaller.DefaultRemoteConfigTemplate()));
+        var installer = new ConfigInstaller(new SoundConfig(), new TesselConfig(), config,
+            new HapticSettings(), new ParticleConfig(), ConfigInstaller.DefaultRemoteConfigTemplate());
 
         var rig = new ProgressionRig(host, config);
-        rig.Build(useRemoteLevelConfig);
+        rig.Manager = LevelProgressionSetup.Build(host.World, installer, new LevelSceneParts { Board = rig.Board }, useRemoteLevelConfig);
+        rig.Generator = rig.Manager.levelGenerator!;
         return rig;
-    }
-
-    private void Build(bool useRemoteLevelConfig)
-    {
-        Host.World.Batch(() =>
-        {
-            var managerObject = new SceneObject("LevelManager");
-            Manager = managerObject.AddComponent<LevelManager>();
-            Manager.useRemoteLevelConfig = useRemoteLevelConfig;
-            Host.World.Container.Bind<LevelManagerBase>(Manager);
-            Host.World.Container.Bind(Manager);
-
-            var generatorObject = new SceneObject("LevelGenerator");
-            Generator = generatorObject.AddComponent<LevelGenerator>();
-            Generator._levelDataManager = Board;
-            Manager.levelGenerator = Generator;
-
-            new SceneObject("SaveManager").AddComponent<SaveManager>();
-        });
     }
 
     /// <summary>The 1-based position in the level list of the level on the board, 0 for none.</summary>
