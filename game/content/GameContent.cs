@@ -13,6 +13,7 @@ public static class GameContent
         db.RegisterLoader(LevelLoader.Level);
         ConfigContent.Register(db);
         FeedbackContent.Register(db);
+        CurrencySystem.CurrencyContent.Register(db);
         ContentExtensions.RegisterAll(db);
         return db;
     }

@@ -60,3 +60,21 @@ public class FeedbackContentTests : IDisposable
         Assert.Contains(db.Problems, p => p.Contains("particles.json: field 'particles[0].prefab'"));
     }
 }
+
+public class ShippedFeedbackConfigTests
+{
+    [Fact]
+    public void The_config_installer_finds_the_shipped_sound_particle_and_haptic_assets()
+    {
+        var db = ShelfLife.Content.GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot()));
+        using var host = new HeadlessHost();
+        var installer = ConfigInstaller.FromContent(db);
+        // Only this work's files: the level list is someone else's content.
+        Assert.DoesNotContain(db.Problems, p => p.Contains("sound-config") || p.Contains("particle-config") || p.Contains("haptic-settings") || p.Contains("effects/"));
+        Assert.Equal(7, installer.SoundConfig.allSounds.Count);
+        Assert.Equal(2, installer.ParticleConfig.particles.Length);
+        Assert.Contains(installer.HapticSettings.hapticData, h => h.hapticName == "OnItemSelected" && !h.isContinuousHaptic);
+        foreach (var type in new[] { "SoundConfig", "ParticleConfig", "HapticSettings" })
+            Assert.False(host.LogSink.Contains("Config installer: " + type, LogLevel.Warning), type);
+    }
+}

@@ -13,7 +13,7 @@ public class HapticTests
 
         public Rig()
         {
-            Services.Haptics = Device;
+            ShelfLife.Engine.Services.Haptics = Device;
             Host.World.Container.Bind(new HapticSettings
             {
                 hapticData = new[]

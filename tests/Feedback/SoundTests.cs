@@ -20,7 +20,7 @@ public class SoundTests
 
         public Rig(bool withCamera = true, params AudioClipInfo[] sounds)
         {
-            Services.Audio = new Recorder(Played);
+            ShelfLife.Engine.Services.Audio = new Recorder(Played);
             var config = new SoundConfig();
             config.allSounds.AddRange(sounds.Length > 0 ? sounds : new[]
             {
@@ -127,7 +127,7 @@ public class SoundTests
         Assert.Empty(db.Problems);
         using var host = new HeadlessHost();
         var played = new List<(string clip, Vector3 at, float volume)>();
-        Services.Audio = new Recorder(played);
+        ShelfLife.Engine.Services.Audio = new Recorder(played);
         host.World.Container.Bind(config!);
         new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var sfx = new SceneObject("SFX").AddComponent<SFXManager>();
