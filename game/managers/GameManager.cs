@@ -13,8 +13,13 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     /// <summary>The soft-currency reward for a won level.</summary>
     public const float LevelReward = 25f;
 
-    [Inject] private LevelManager levelManager = null!;
-    [Inject] private TesselConfig tesselConfig = null!;
+    // Optional so the board can run on its own (tools and tests) without the level progression.
+    [Inject(Optional = true)] private LevelManager? levelManager;
+    [Inject(Optional = true)] private TesselConfig? tesselConfig;
+
+    private LevelManager? Levels => levelManager.IsAlive() ? levelManager : levelManager = SceneObject.FindFirst<LevelManager>();
+
+    private int LevelNumber => (Levels?.levelCounter ?? 0) + 1;
 
     protected internal override void OnCreated()
     {
@@ -29,8 +34,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     public void SetupStartLevel()
     {
         SetState(GameState.Playing);
-        levelManager.LoadCurrentLevel();
-        PublisherServices.Analytics.LevelStarted(levelManager.levelCounter + 1);
+        Levels?.LoadCurrentLevel();
+        PublisherServices.Analytics.LevelStarted(LevelNumber);
         UIManager.I.SetLevelNumberFromLevelData();
     }
 
@@ -56,11 +61,11 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     public void LevelCompleted()
     {
         if (State == GameState.Finished) return;
-        PublisherServices.Analytics.LevelCompleted(levelManager.levelCounter + 1);
+        PublisherServices.Analytics.LevelCompleted(LevelNumber);
         var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
         if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
         else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
-        levelManager.SetNextLevel();
+        Levels?.SetNextLevel();
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
     }
@@ -70,7 +75,7 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         if (State == GameState.Finished) return;
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Lost);
-        PublisherServices.Analytics.LevelFailed(levelManager.levelCounter + 1);
+        PublisherServices.Analytics.LevelFailed(LevelNumber);
     }
 
     /// <summary>What the editor's reset did: back to the first state.</summary>
@@ -79,8 +84,9 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     private void SetLevelModeConfigs()
     {
         var fps = SceneObject.GetComponent<FPSDisplay>();
-        if (fps != null) fps.Enabled = tesselConfig.fpsDisplayEnabled;
-        levelManager.SceneObject.SetActive(true);
-        Screen.Orientation = tesselConfig.screenOrientation;
+        var config = tesselConfig ?? new TesselConfig();
+        if (fps != null) fps.Enabled = config.fpsDisplayEnabled;
+        Levels?.SceneObject.SetActive(true);
+        Screen.Orientation = config.screenOrientation;
     }
 }
