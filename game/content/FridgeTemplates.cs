@@ -15,13 +15,24 @@ internal static class FridgeTemplates
     private sealed record ShelfSpec(string Name, Vector3 Position, Vector3 BoardSize, Color BoardColor, PieceTemplates.View Tick, Vector3 TickOffset,
         List<SlotSpec> Persons, List<SlotSpec> Products);
 
+    // The house look, used wherever a template leaves a colour out: a pastel shell, a bright liner, glass shelves.
+    private static readonly Color ShellColor = new(0.62f, 0.83f, 0.95f, 1);
+    private static readonly Color InsideColor = new(0.97f, 0.99f, 1f, 1);
+    private static readonly Color HandleColor = new(0.97f, 0.98f, 1f, 1);
+    private static readonly Color GlassColor = new(0.78f, 0.92f, 1f, 0.38f);
+    private static readonly Color GlassEdgeColor = new(0.86f, 0.96f, 1f, 0.85f);
+    private static readonly Color BinColor = new(0.8f, 0.93f, 1f, 0.55f);
+    private const string FrameSprite = "sprites/ui/fridge-frame.svg";
+    private const string ShadowSprite = "sprites/ui/soft-shadow.svg";
+    private const string MarkerSprite = "sprites/ui/slot-marker.svg";
+
     public static ObjectTemplate Fridge(AssetReader r)
     {
         var rotation = r.Vector3("rotation", null, Vector3.Zero);
         var body = r.Get("body");
         var bodySize = r.Vector3("size", body);
-        var bodyColor = r.Color("color", body, new Color(0.92f, 0.95f, 0.97f, 1));
-        var insideColor = r.Color("insideColor", body, new Color(0.84f, 0.9f, 0.95f, 1));
+        var bodyColor = r.Color("color", body, ShellColor);
+        var insideColor = r.Color("insideColor", body, InsideColor);
         float wall = r.Float("wall", body, 0.1f);
         float corner = r.Float("cornerRadius", body, 0.05f);
 
@@ -29,7 +40,7 @@ internal static class FridgeTemplates
         var hinge = r.Vector3("hinge", door);
         var doorSize = r.Vector3("size", door);
         var doorColor = r.Color("color", door, bodyColor);
-        var handleColor = r.Color("handleColor", door, new Color(0.6f, 0.65f, 0.7f, 1));
+        var handleColor = r.Color("handleColor", door, HandleColor);
         // Closed is a hair off 0, the pose the closing tween returns to, so the opening turn has one shortest way.
         float startYaw = r.Float("startYaw", door, -0.01f);
 
@@ -65,7 +76,7 @@ internal static class FridgeTemplates
             r.String("name", o, $"Shelf {index}"),
             r.Vector3("position", o),
             board.HasValue ? r.Vector3("size", board.Value) : Vector3.Zero,
-            board.HasValue ? r.Color("color", board.Value, new Color(0.8f, 0.88f, 0.95f, 0.9f)) : Color.Clear,
+            board.HasValue ? r.Color("color", board.Value, GlassColor) : Color.Clear,
             PieceTemplates.ReadView(r, "tick", o),
             r.Vector3("offset", tick, Vector3.Zero),
             persons,
@@ -90,15 +101,33 @@ internal static class FridgeTemplates
         }
     }
 
-    // Five panels rather than one box, so the inside shows through the open front.
+    // Five panels rather than one box, so the inside shows through the open front. The panels are the liner; the
+    // shell shows as the rounded front frame, and a soft shadow on the wall behind lifts the fridge off the kitchen.
     private static void BuildCabinet(Transform root, Vector3 size, float wall, float corner, Color outside, Color inside)
     {
         var half = size * 0.5f;
         Panel(root, "Back", new Vector3(0, 0, half.Z - wall * 0.5f), new Vector3(size.X, size.Y, wall), inside, corner);
-        Panel(root, "Left Wall", new Vector3(-half.X + wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), outside, corner);
-        Panel(root, "Right Wall", new Vector3(half.X - wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), outside, corner);
-        Panel(root, "Top", new Vector3(0, half.Y - wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), outside, corner);
-        Panel(root, "Bottom", new Vector3(0, -half.Y + wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), outside, corner);
+        Panel(root, "Left Wall", new Vector3(-half.X + wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), inside, corner);
+        Panel(root, "Right Wall", new Vector3(half.X - wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), inside, corner);
+        Panel(root, "Top", new Vector3(0, half.Y - wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), inside, corner);
+        Panel(root, "Bottom", new Vector3(0, -half.Y + wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), inside, corner);
+
+        var frame = Flat(root, "Front Frame", FrameSprite, new Vector2(size.X + 0.04f, size.Y + 0.04f), outside);
+        frame.Transform.LocalPosition = new Vector3(0, 0, -half.Z - 0.005f);
+        var shadow = Flat(root, "Shadow", ShadowSprite, new Vector2(size.X + 0.9f, size.Y + 0.7f), Color.White);
+        shadow.Transform.LocalPosition = new Vector3(0.15f, -0.2f, half.Z + 0.05f);
+        shadow.Order = -1;
+    }
+
+    private static SpriteVisual Flat(Transform parent, string name, string sprite, Vector2 size, Color color)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        var visual = o.AddComponent<SpriteVisual>();
+        visual.Sprite = sprite;
+        visual.Size = size;
+        visual.Color = color;
+        return visual;
     }
 
     private static Transform BuildDoor(Transform root, Vector3 hinge, Vector3 size, Color color, Color handle, float corner)
@@ -112,18 +141,45 @@ internal static class FridgeTemplates
 
         var door = new SceneObject("Door");
         door.Transform.SetParent(hingeObject.Transform, worldPositionStays: false);
-        var panel = door.AddComponent<BoxVisual>();
+        var leaf = new SceneObject("Door Leaf");
+        leaf.Transform.SetParent(door.Transform, worldPositionStays: false);
+        leaf.AddComponent<DoorLeafView>();
+        var panel = leaf.AddComponent<BoxVisual>();
         panel.Size = size;
         panel.Center = new Vector3(-size.X * 0.5f, 0, 0);
         panel.Color = color;
-        panel.CornerRadius = corner;
+        panel.CornerRadius = MathF.Max(corner, MathF.Min(0.18f, size.Z * 0.5f));
+
+        // The inside of the door (local +z): a bright liner and see-through bins, what the player sees once it is open.
+        float inner = size.Z * 0.5f;
+        Part(leaf.Transform, "Liner", new Vector3(-size.X * 0.5f, 0, inner + 0.02f), new Vector3(size.X - 0.3f, size.Y - 0.3f, 0.04f), Lighter(color), 0.06f);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = size.Y * (0.28f - i * 0.3f);
+            Part(leaf.Transform, $"Bin {i}", new Vector3(-size.X * 0.5f, y, inner + 0.2f), new Vector3(size.X - 0.55f, 0.32f, 0.3f), BinColor, 0.05f);
+        }
+
         var bar = new SceneObject("Handle");
-        bar.Transform.SetParent(door.Transform, worldPositionStays: false);
+        bar.Transform.SetParent(leaf.Transform, worldPositionStays: false);
         var handleBox = bar.AddComponent<BoxVisual>();
-        handleBox.Size = new Vector3(0.08f, size.Y * 0.3f, 0.08f);
-        handleBox.Center = new Vector3(-size.X + 0.2f, 0, -size.Z * 0.5f - 0.04f);
+        handleBox.Size = new Vector3(0.14f, size.Y * 0.34f, 0.14f);
+        handleBox.Center = new Vector3(-size.X + 0.28f, size.Y * 0.12f, -size.Z * 0.5f - 0.1f);
         handleBox.Color = handle;
+        handleBox.CornerRadius = 0.06f;
         return door.Transform;
+    }
+
+    private static Color Lighter(Color c) => new(c.r + (1 - c.r) * 0.7f, c.g + (1 - c.g) * 0.7f, c.b + (1 - c.b) * 0.7f, 1);
+
+    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        var box = o.AddComponent<BoxVisual>();
+        box.Center = centre;
+        box.Size = size;
+        box.Color = color;
+        box.CornerRadius = corner;
     }
 
     private static Shelf BuildShelf(Transform root, ShelfSpec spec)
@@ -132,7 +188,13 @@ internal static class FridgeTemplates
         o.Transform.SetParent(root, worldPositionStays: false);
         o.Transform.LocalPosition = spec.Position;
         var shelf = o.AddComponent<Shelf>();
-        if (spec.BoardSize != Vector3.Zero) Panel(o.Transform, "Board", Vector3.Zero, spec.BoardSize, spec.BoardColor, 0.02f);
+        if (spec.BoardSize != Vector3.Zero)
+        {
+            Panel(o.Transform, "Board", Vector3.Zero, spec.BoardSize, spec.BoardColor, 0.02f);
+            // A bright front edge is what makes a pane of glass read as a shelf.
+            var edge = new Vector3(spec.BoardSize.X, spec.BoardSize.Y + 0.02f, 0.05f);
+            Panel(o.Transform, "Board Edge", new Vector3(0, 0, -spec.BoardSize.Z * 0.5f), edge, GlassEdgeColor, 0.02f);
+        }
 
         var tick = PieceTemplates.AddChildView(o, "Tick", spec.Tick);
         tick.Transform.LocalPosition = spec.TickOffset;
@@ -150,11 +212,20 @@ internal static class FridgeTemplates
             var slot = BuildSlot<ShelfProductSlot>(o, $"Product Slot {i}", spec.Products[i], shelf);
             slot.onboardNeededData = spec.Products[i].Onboard as ProductData;
             slot.ownedProductData = spec.Products[i].Preplaced as ProductData;
-            // A product slot's feedback shows only while a piece hovers.
+            // A product slot's feedback shows only while a piece hovers; a faint marker shows where products go.
             slot.fbImage?.SceneObject.SetActive(false);
+            AddMarker(slot, spec.Products[i]);
             shelf.shelfProductSlotList.Add(slot);
         }
         return shelf;
+    }
+
+    private static void AddMarker(ShelfProductSlot slot, SlotSpec spec)
+    {
+        if (spec.Feedback is not { } fb) return;
+        var marker = Flat(slot.Transform, "Marker", MarkerSprite, fb.Size * 0.8f, new Color(1, 1, 1, 0.75f));
+        marker.Transform.LocalPosition = fb.Offset + new Vector3(0, 0, 0.02f);
+        marker.Order = -1;
     }
 
     private static T BuildSlot<T>(SceneObject shelfObject, string name, SlotSpec spec, Shelf shelf) where T : SlotBase, new()

@@ -40,7 +40,7 @@ public static class Draw3D
     public static Vector3 TowardsLight { get; set; } = Vector3.Normalize(new Vector3(-0.35f, 0.8f, 0.5f));
 
     /// <summary>Brightness of a face turned fully away from the light, 0..1.</summary>
-    public static float Ambient { get; set; } = 0.5f;
+    public static float Ambient { get; set; } = 0.62f;
 
     /// <summary>
     /// Starts a 3D pass drawn into the content viewport with the given camera.
