@@ -105,17 +105,22 @@ internal static class FridgeTemplates
     // shell shows as the rounded front frame, and a soft shadow on the wall behind lifts the fridge off the kitchen.
     private static void BuildCabinet(Transform root, Vector3 size, float wall, float corner, Color outside, Color inside)
     {
+        // Panels meet inside the frame only, so no square corner peeks past its rounded outline.
         var half = size * 0.5f;
-        Panel(root, "Back", new Vector3(0, 0, half.Z - wall * 0.5f), new Vector3(size.X, size.Y, wall), inside, corner);
-        Panel(root, "Left Wall", new Vector3(-half.X + wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), inside, corner);
-        Panel(root, "Right Wall", new Vector3(half.X - wall * 0.5f, 0, 0), new Vector3(wall, size.Y, size.Z), inside, corner);
-        Panel(root, "Top", new Vector3(0, half.Y - wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), inside, corner);
-        Panel(root, "Bottom", new Vector3(0, -half.Y + wall * 0.5f, 0), new Vector3(size.X, wall, size.Z), inside, corner);
+        var inner = new Vector2(size.X - 2 * wall, size.Y - 2 * wall);
+        float r = MathF.Min(corner, 0.03f);
+        Panel(root, "Back", new Vector3(0, 0, half.Z - wall * 0.5f), new Vector3(inner.X, inner.Y, wall), inside, r);
+        Panel(root, "Left Wall", new Vector3(-half.X + wall * 0.5f, 0, 0), new Vector3(wall, inner.Y, size.Z), inside, r);
+        Panel(root, "Right Wall", new Vector3(half.X - wall * 0.5f, 0, 0), new Vector3(wall, inner.Y, size.Z), inside, r);
+        // The ceiling faces away from the light; drawn flat it reads as the lit top of the inside, not a dark lid.
+        Panel(root, "Top", new Vector3(0, half.Y - wall * 0.5f, 0), new Vector3(inner.X, wall, size.Z), Shade(inside, 0.9f), r).Shaded = false;
+        Panel(root, "Bottom", new Vector3(0, -half.Y + wall * 0.5f, 0), new Vector3(inner.X, wall, size.Z), inside, r);
 
         var frame = Flat(root, "Front Frame", FrameSprite, new Vector2(size.X + 0.04f, size.Y + 0.04f), outside);
         frame.Transform.LocalPosition = new Vector3(0, 0, -half.Z - 0.005f);
-        var shadow = Flat(root, "Shadow", ShadowSprite, new Vector2(size.X + 0.9f, size.Y + 0.7f), Color.White);
-        shadow.Transform.LocalPosition = new Vector3(0.15f, -0.2f, half.Z + 0.05f);
+        // On the wall behind, so it must outgrow the body's perspective to show around it.
+        var shadow = Flat(root, "Shadow", ShadowSprite, new Vector2(size.X * 1.65f, size.Y * 1.42f), Color.White);
+        shadow.Transform.LocalPosition = new Vector3(0.2f, -0.35f, half.Z + 0.05f);
         shadow.Order = -1;
     }
 
@@ -168,6 +173,8 @@ internal static class FridgeTemplates
         handleBox.CornerRadius = 0.06f;
         return door.Transform;
     }
+
+    private static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
     private static Color Lighter(Color c) => new(c.r + (1 - c.r) * 0.7f, c.g + (1 - c.g) * 0.7f, c.b + (1 - c.b) * 0.7f, 1);
 
@@ -247,7 +254,7 @@ internal static class FridgeTemplates
         return slot;
     }
 
-    private static void Panel(Transform parent, string name, Vector3 position, Vector3 size, Color color, float corner)
+    private static BoxVisual Panel(Transform parent, string name, Vector3 position, Vector3 size, Color color, float corner)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent, worldPositionStays: false);
@@ -256,5 +263,6 @@ internal static class FridgeTemplates
         box.Size = size;
         box.Color = color;
         box.CornerRadius = corner;
+        return box;
     }
 }

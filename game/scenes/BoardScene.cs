@@ -108,8 +108,10 @@ public static class BoardScene
         var arrowRect = BoardUi.Centred("Scroll Arrow", BoardUi.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
-        var persons = Tray("Person Tray", root, 0.655f, 0.765f, 200, new List<int> { 170, 150, 130, 115 });
-        var products = Tray("Product Tray", root, 0.785f, 0.885f, 180, new List<int> { 160, 140, 125, 110 });
+        BuildTrayBackdrop();
+        // Six to nine buttons and their spacing still fit the tray's width (1015 canvas pixels).
+        var persons = Tray("Person Tray", root, 0.66f, 0.77f, 200, new List<int> { 150, 125, 105, 92 });
+        var products = Tray("Product Tray", root, 0.785f, 0.885f, 180, new List<int> { 150, 125, 105, 92 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;
@@ -121,6 +123,24 @@ public static class BoardScene
         manager.textHolder = BoardTemplates.TextHolder();
         arrow.SceneObject.SetActive(false);
         return manager;
+    }
+
+    // Behind the 3D, so a piece lifted from a tray is never hidden under its plate.
+    private static void BuildTrayBackdrop()
+    {
+        var canvas = UiObjects.CreateCanvas("Tray Backdrop", sortOrder: -5);
+        var root = canvas.SceneObject.GetComponent<RectTransform>()!;
+        var plate = BoardUi.Region("Tray Plate", root, 0.02f, 0.648f, 0.98f, 0.898f).SceneObject.AddComponent<Image>();
+        plate.Color = new Color(1f, 0.98f, 0.94f, 0.92f);
+        plate.CornerRadius = 48;
+        plate.HasShadow = true;
+        plate.ShadowColor = new Color(0.2f, 0.3f, 0.28f, 0.25f);
+        plate.ShadowOffset = new Vector2(0, -10);
+        plate.RaycastTarget = false;
+        var well = BoardUi.Region("Product Well", root, 0.035f, 0.777f, 0.965f, 0.89f).SceneObject.AddComponent<Image>();
+        well.Color = new Color(0.87f, 0.95f, 0.93f, 1f);
+        well.CornerRadius = 36;
+        well.RaycastTarget = false;
     }
 
     private static RectTransform Tray(string name, RectTransform root, float top, float bottom, int size, List<int> sizes)

@@ -60,7 +60,7 @@ internal static class BoardTemplates
     {
         var root = new SceneObject("Sub Task Row");
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(320, 118);
+        rect.SizeDelta = new Vector2(320, 150);
         var group = root.AddComponent<CanvasGroup>();
         var bg = root.AddComponent<Image>();
         bg.Color = new Color(1f, 0.97f, 0.9f, 0.95f);
@@ -68,10 +68,13 @@ internal static class BoardTemplates
         bg.HasShadow = true;
         bg.RaycastTarget = false;
 
-        var textRect = BoardUi.Region("Text", rect, 0.06f, 0.08f, 0.78f, 0.92f);
-        var text = BoardUi.Label(textRect, "", 26, Ink, TextAnchor.MiddleLeft);
+        var textRect = BoardUi.Region("Text", rect, 0.07f, 0.07f, 0.9f, 0.93f);
+        var text = BoardUi.Label(textRect, "", 34, Ink, TextAnchor.MiddleLeft);
         text.Wrap = true;
-        var tickRect = BoardUi.Centred("Tick", rect, new Vector2(56, 56), new Vector2(120, 0));
+        text.AutoSize = true;
+        text.MinFontSize = 24;
+        // The tick sits on the row's corner like a badge, so it never covers the clue.
+        var tickRect = BoardUi.Pinned("Tick", rect, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-14, -14));
         BoardUi.Picture(tickRect, "sprites/ui/tick.svg", Color.White);
 
         var row = root.AddComponent<LevelContext>();

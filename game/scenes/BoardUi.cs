@@ -24,6 +24,15 @@ internal static class BoardUi
         return rect;
     }
 
+    /// <summary>A child of a fixed size centred on a point of its parent (anchor fractions from the bottom-left).</summary>
+    public static RectTransform Pinned(string name, RectTransform parent, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var rect = UiObjects.Create(name, parent, size);
+        rect.SetAnchors(anchor, anchor);
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
     public static Image Picture(RectTransform on, string sprite, Color color, bool takesPresses = false)
     {
         var image = on.SceneObject.AddComponent<Image>();

@@ -11,26 +11,27 @@ public sealed partial class GameUi
     {
         var panel = EndPanel("Win Panel", root);
         var view = panel.SceneObject.AddComponent<WinPanelView>();
-        var card = Card(panel, new Vector2(860, 1040));
+        var card = Card(panel, new Vector2(860, 1100));
         winCard = card.Transform;
 
-        var glow = UiStyle.Centred("Glow", card, new Vector2(620, 620), new Vector2(0, 470));
-        UiStyle.Picture(glow, UiStyle.Sprites + "slot-glow.svg", UiStyle.Gold.WithAlpha(0.8f));
-        glow.SceneObject.AddComponent<RotatingMenuAsset>();
-        UiStyle.Picture(UiStyle.Centred("Confetti", card, new Vector2(760, 420), new Vector2(0, 420)), UiStyle.Sprites + "confetti.svg", Color.White);
-        UiStyle.Picture(UiStyle.Centred("Trophy", card, new Vector2(300, 300), new Vector2(0, 470)), UiStyle.Sprites + "trophy.svg", Color.White);
+        // Soft rays that fade out before the card's edge, turning slowly behind the trophy.
+        var rays = UiStyle.Centred("Rays", card, new Vector2(560, 560), new Vector2(0, 300));
+        UiStyle.Picture(rays, UiStyle.Sprites + "rays.svg", Color.White.WithAlpha(0.9f));
+        rays.SceneObject.AddComponent<RotatingMenuAsset>();
+        UiStyle.Picture(UiStyle.Centred("Confetti", card, new Vector2(720, 400), new Vector2(0, 320)), UiStyle.Sprites + "confetti.svg", Color.White);
+        UiStyle.Picture(UiStyle.Centred("Trophy", card, new Vector2(280, 280), new Vector2(0, 300)), UiStyle.Sprites + "trophy.svg", Color.White);
 
-        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 110), new Vector2(0, 250)), "Well done!", 88, UiStyle.Ink);
-        Star(card, new Vector2(-170, 90), 130, -12f);
-        Star(card, new Vector2(0, 120), 170, 0f);
-        Star(card, new Vector2(170, 90), 130, 12f);
+        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 110), new Vector2(0, 95)), "Well done!", 88, UiStyle.Ink);
+        Star(card, new Vector2(-170, -40), 120, -12f);
+        Star(card, new Vector2(0, -20), 150, 0f);
+        Star(card, new Vector2(170, -40), 120, 12f);
 
-        var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -70));
+        var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -185));
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
         UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), "+" + WinReward, 56, UiStyle.Ink);
 
-        NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -330));
+        NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -390));
         NextLevelButton.SceneObject.AddComponent<TesselUIButtonNextLevel>().button = NextLevelButton;
         panel.SceneObject.SetActive(false);
         return view;
