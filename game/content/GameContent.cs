@@ -11,6 +11,7 @@ public static class GameContent
         db.RegisterLoader(KindLoaders.Person);
         db.RegisterLoader(KindLoaders.Product);
         db.RegisterLoader(LevelLoader.Level);
+        BoardContent.Register(db);
         ContentExtensions.RegisterAll(db);
         return db;
     }

@@ -1,0 +1,8 @@
+namespace ShelfLife.Engine;
+
+/// <summary>One of a rectangle's two axes.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,7 @@
+namespace ShelfLife.Engine;
+
+/// <summary>Clips the drawing and pointer hits of everything below to this rectangle.</summary>
+public sealed class RectMask : Component
+{
+    protected internal override void OnCreated() => UiObjects.Require(this);
+}

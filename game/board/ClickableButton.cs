@@ -1,0 +1,37 @@
+using ShelfLife.Engine;
+
+/// <summary>Base of the tray buttons that create pieces.</summary>
+public abstract class ClickableButton : Component
+{
+    /// <summary>The button's background; a product button may have none.</summary>
+    public Image? buttonBg;
+
+    /// <summary>The picture of the button's kind.</summary>
+    public Image? buttonImage;
+
+    public InputManager? inputManager;
+
+    protected internal override void OnCreated()
+    {
+        inputManager = InputManager.I;
+    }
+
+    public virtual void ButtonEnableToggle(bool isEnabled) { }
+
+    /// <summary>Creates a piece at the drag-surface point under the pointer and selects it.</summary>
+    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template)
+    {
+        if (template == null) return null;
+        var piece = template.Instantiate();
+        var hit = inputManager!.CastRay();
+        inputManager.selectedObject = piece;
+        piece.Transform.Position = hit.point;
+        var drag = piece.GetComponent<DragObject>();
+        if (drag != null)
+        {
+            drag.spawnPos = hit.point;
+            drag.myButton = SceneObject;
+        }
+        return drag;
+    }
+}

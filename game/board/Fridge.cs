@@ -1,0 +1,113 @@
+using System.Numerics;
+using ShelfLife.Engine;
+using Tessel.Helpers;
+
+/// <summary>The level's board: opens and closes its door, evaluates a shelf each time a piece enters or leaves it.</summary>
+public sealed class Fridge : Component
+{
+    /// <summary>The door; its local rotation turns about the hinge.</summary>
+    public Transform? door;
+
+    /// <summary>The shelves in authored order; a shelf's position here is its index everywhere.</summary>
+    public List<Shelf> fridgeShelfList = new();
+
+    private LevelDataManager? _levelDataManager;
+
+    protected internal override void OnFirstFrame()
+    {
+        _levelDataManager = LevelDataManager.I;
+        DoorOpenAnimation();
+    }
+
+    public void DoorOpenAnimation()
+    {
+        if (door == null) return;
+        door.LocalRotateTo(new Vector3(0, -180, 0), 1.5f, RotateMode.Fast).SetEase(Easing.OutBack).SetDelay(1f);
+    }
+
+    public void CloseTickAndDoorCloseAnimation()
+    {
+        if (door == null)
+        {
+            CloseAllFridgeShelfTick();
+            return;
+        }
+        // Not exactly 0, so the shortest way back is the way it came.
+        door.LocalRotateTo(new Vector3(0, -0.01f, 0), 1f, RotateMode.Fast).SetEase(Easing.InBack).SetDelay(0.5f)
+            .OnComplete(CloseAllFridgeShelfTick);
+    }
+
+    public void CloseAllFridgeShelfTick()
+    {
+        for (int i = 0; i < fridgeShelfList.Count; i++) fridgeShelfList[i].TickEnableToggle(false);
+    }
+
+    /// <summary>Whether every shelf that takes part (a non-empty win condition) shows its tick.</summary>
+    public bool IsCompletedAllShelves()
+    {
+        var level = Level;
+        for (int i = 0; i < fridgeShelfList.Count; i++)
+        {
+            if (level == null || i >= level.shelfWinConditionList.Count) return false;
+            var condition = level.shelfWinConditionList[i];
+            if (condition.neededPersonSlots.Count == 0 && condition.neededProductSlot.Count == 0) continue;
+            if (!fridgeShelfList[i].tick.IsAlive() || !fridgeShelfList[i].tick!.ActiveSelf) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Evaluates one shelf against its win condition, then the sub-tasks that refer to it.</summary>
+    public void CheckAllFridgeShelfWinCondition(Shelf shelf)
+    {
+        int index = fridgeShelfList.IndexOf(shelf);
+        var level = Level;
+        if (level == null || index < 0 || index >= level.shelfWinConditionList.Count) return;
+        var condition = level.shelfWinConditionList[index];
+
+        bool productsMet = shelf.CheckProductCompleted(condition.neededProductSlot);
+        bool personsMet = shelf.CheckPersonCompleted(condition.neededPersonSlots);
+        if (productsMet && personsMet)
+        {
+            shelf.TickEnableToggle(true);
+            shelf.LockShelfDraggablePersons();
+            shelf.LockShelfDraggableProducts();
+        }
+        else
+        {
+            shelf.TickEnableToggle(false);
+        }
+        CheckAllSubConditions(shelf);
+    }
+
+    /// <summary>Completes the sub-tasks whose own condition this shelf now meets.</summary>
+    public void CheckAllSubConditions(Shelf shelf)
+    {
+        int index = fridgeShelfList.IndexOf(shelf);
+        var level = Level;
+        if (level == null) return;
+        if (level.subTaskConditionList.Count != level.levelTexts.Count)
+            LogHelper.Log("Sub task condition list count and SubTask text list count should be equal!", new Color(1, 0, 0, 1));
+
+        for (int i = 0; i < level.subTaskConditionList.Count; i++)
+        {
+            var condition = level.subTaskConditionList[i];
+            bool productsMet = shelf.CheckProductCompleted(condition.neededProductSlot);
+            bool personsMet = shelf.CheckPersonCompleted(condition.neededPersonSlots);
+            if (!(productsMet && personsMet) || condition.shelfIndex != index) continue;
+            if (condition.neededProductSlot.Count == 0) shelf.LockShelfDraggablePersons();
+
+            var row = Manager.GetLevelContextWithRelatedSubTask(condition);
+            if (row.IsMissing())
+            {
+                LogHelper.Warning("LC is null", new Color(1, 0.92156863f, 0.015686275f, 1));
+                continue;
+            }
+            row!.MarkAsCompleted();
+        }
+    }
+
+    // Taken before the first frame; a fridge evaluated earlier (a test, a tool) looks the manager up itself.
+    private LevelDataManager Manager => _levelDataManager.IsAlive() ? _levelDataManager! : (_levelDataManager = LevelDataManager.I);
+
+    private Tessel.SO.GameLevelData? Level => Manager.currentGameLevelData;
+}

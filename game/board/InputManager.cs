@@ -1,0 +1,112 @@
+using System.Numerics;
+using Managers;
+using ShelfLife.Engine;
+using Tessel.Core;
+
+/// <summary>Turns the primary pointer into the board's gestures: lift a placed piece, drag the selected one, release it.</summary>
+public sealed class InputManager : Singleton<InputManager>
+{
+    /// <summary>Layers the drag ray hits: the surface on which pieces travel.</summary>
+    public LayerMask ignoreLayers;
+
+    /// <summary>Layers the selection ray hits: the pieces.</summary>
+    public LayerMask selectionIgnoreLayer;
+
+    public SceneObject? selectedObject;
+
+    public float min_X_Clamp;
+    public float max_X_Clamp;
+    public float min_Y_Clamp;
+    public float max_Y_Clamp;
+
+    /// <summary>World units per second of a piece flying back to its button.</summary>
+    public float selectedObjectGoBackSpeed;
+
+    /// <summary>World height of the selected piece above the point under the pointer.</summary>
+    public float selectedObjectOffsetY;
+
+    /// <summary>Follow rate of the selected piece, per second.</summary>
+    public float selectedObjectFollowSpeed;
+
+    public Camera? mainCam;
+
+    public Vector3 offset;
+
+    private const float RayLength = 200f;
+
+    protected internal override void OnCreated()
+    {
+        mainCam = Camera.Main;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (GameManager.I.State == GameState.Completed) return;
+        ObjectSelectionAndMovement();
+        SelectedObjectClamp();
+    }
+
+    public RaycastHit CastRay() => Cast(ignoreLayers);
+
+    public RaycastHit RayForSelection() => Cast(selectionIgnoreLayer);
+
+    private RaycastHit Cast(LayerMask mask)
+    {
+        if (mainCam.IsMissing()) mainCam = Camera.Main;
+        if (mainCam == null) return default;
+        var pointer = Input.PointerPosition;
+        var far = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.FarClip));
+        var near = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.NearClip));
+        var ray = new Ray(near, far - near);
+        Physics.Raycast(ray, out var hit, RayLength, mask);
+        return hit;
+    }
+
+    public void ObjectSelectionAndMovement()
+    {
+        SelectSnappedObject();
+        MouseDrag();
+        MouseUp();
+    }
+
+    public void SelectSnappedObject()
+    {
+        if (!Input.PointerPressed) return;
+        var hit = RayForSelection();
+        if (hit.transform == null) return;
+        var piece = hit.collider!.SceneObject.GetComponent<DragObject>();
+        if (piece == null) return;
+        if (!piece.isStatic && piece.isSnapped && !piece.onBoardElementDropped) piece.SelectSnappedDragObject();
+    }
+
+    public void MouseDrag()
+    {
+        if (selectedObject.IsMissing()) return;
+        var t = selectedObject!.Transform;
+        var p = t.Position;
+        var hit = CastRay();
+        var target = hit.point + new Vector3(0, selectedObjectOffsetY, 0);
+        float step = Math.Clamp(GameTime.Delta * selectedObjectFollowSpeed, 0f, 1f);
+        t.Position = p + (target - p) * step;
+    }
+
+    public void MouseUp()
+    {
+        if (!Input.PointerReleased || selectedObject.IsMissing()) return;
+        selectedObject!.GetComponent<DragObject>()?.CheckSnap();
+    }
+
+    public void SelectedObjectClamp()
+    {
+        if (selectedObject.IsMissing()) return;
+        var t = selectedObject!.Transform;
+        var p = t.Position;
+        if (p.X < min_X_Clamp) p.X = min_X_Clamp;
+        else if (p.X > max_X_Clamp) p.X = max_X_Clamp;
+        if (p.Y < min_Y_Clamp) p.Y = min_Y_Clamp;
+        else if (p.Y > max_Y_Clamp) p.Y = max_Y_Clamp;
+        t.Position = p;
+    }
+
+    public void SetSelectedObjectNull() => selectedObject = null;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using ShelfLife.Engine;
+
+/// <summary>One sub-task row beside the fridge: its text, and the completion effect when its shelf meets it.</summary>
+public sealed class LevelContext : Component
+{
+    public Text? context;
+    public Image? textBgImage;
+    public Transform? tickIconTr;
+    public CanvasGroup? canvasGroup;
+    public Color initColor;
+    public Color completedColor = new(0.1f, 1f, 0.35f, 1f);
+    public bool isSubTaskCompleted;
+
+    protected internal override void OnCreated()
+    {
+        if (textBgImage != null) initColor = textBgImage.Color;
+        tickIconTr?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Plays the completion effect once: colour, tick, then the row fades away.</summary>
+    public void MarkAsCompleted()
+    {
+        if (isSubTaskCompleted) return;
+        isSubTaskCompleted = true;
+        textBgImage?.ColorTo(completedColor, 0.15f);
+        if (tickIconTr == null) return;
+        var scale = tickIconTr.LocalScale;
+        tickIconTr.LocalScale = Vector3.Zero;
+        tickIconTr.SceneObject.SetActive(true);
+        tickIconTr.ScaleTo(scale, 0.15f).SetEase(Easing.OutBack).OnComplete(FadeOut);
+    }
+
+    private void FadeOut()
+    {
+        if (canvasGroup == null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        // Hidden rather than removed, so the other rows keep the positions sub-tasks find them by.
+        canvasGroup.FadeTo(0f, 0.15f).SetDelay(1.25f).OnComplete(() => SceneObject.SetActive(false));
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using ShelfLife.Engine;
+using Tessel.Core;
+using Tessel.Helpers;
+using Tessel.SO;
+
+/// <summary>Turns a level's data into a playable board: the fridge, both trays and the sub-task rows.</summary>
+public sealed class LevelDataManager : Singleton<LevelDataManager>
+{
+    public GameLevelData? currentGameLevelData;
+    public Fridge? fridge;
+    public Transform? productButtonContainer;
+    public List<ProductButton> productButtonList = new();
+    public Transform? personButtonContainer;
+    public List<PersonButton> personButtonList = new();
+    public Transform? levelTextContainer;
+    public Image? scrollArrowFb;
+    public Vector2 initScrollPos;
+    public ObjectTemplate? productButton;
+    public ObjectTemplate? personButton;
+    public ObjectTemplate? textHolder;
+    public List<ProductData> levelProducts = new();
+    public List<PersonData> levelPersons = new();
+    public List<string> levelTexts = new();
+
+    protected internal override void OnFirstFrame()
+    {
+        var rect = scrollArrowFb?.SceneObject.GetComponent<RectTransform>();
+        if (rect != null) initScrollPos = rect.AnchoredPosition;
+    }
+
+    /// <summary>Builds a level's board in the order the level generator uses.</summary>
+    public void BuildLevel(GameLevelData level)
+    {
+        DestroyAllContainerElements();
+        currentGameLevelData = level;
+        SpawnLevelFridge(level.levelFridge);
+        SetLevelProducts(level.levelProducts);
+        SetLevelPersons(level.levelPersons);
+        SetLevelTexts(level.levelTexts);
+    }
+
+    public void SpawnLevelFridge(ObjectTemplate? levelFridge)
+    {
+        if (fridge.IsAlive()) Destroy(fridge!.SceneObject);
+        fridge = null;
+        if (levelFridge == null) return;
+        var made = levelFridge.Instantiate();
+        made.Transform.Position = Vector3.Zero;
+        fridge = made.GetComponent<Fridge>();
+    }
+
+    public void DestroyAllContainerElements()
+    {
+        DestroyContainerElements(productButtonContainer);
+        DestroyContainerElements(personButtonContainer);
+        DestroyContainerElements(levelTextContainer);
+    }
+
+    public void DestroyContainerElements(Transform? container)
+    {
+        if (container == null || container.ChildCount == 0) return;
+        DestroyBelow(container);
+    }
+
+    private static void DestroyBelow(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            DestroyBelow(child);
+            Destroy(child.SceneObject);
+        }
+    }
+
+    public void SetLevelProducts(List<ProductData> _levelProducts)
+    {
+        levelProducts.Clear();
+        productButtonList.Clear();
+        levelProducts = new List<ProductData>(_levelProducts);
+        SpawnLevelProducts();
+    }
+
+    public void SpawnLevelProducts()
+    {
+        if (productButton == null || productButtonContainer == null) return;
+        for (int i = 0; i < levelProducts.Count; i++)
+        {
+            var button = productButton.Instantiate(productButtonContainer).GetComponent<ProductButton>();
+            if (button == null) continue;
+            button.Transform.SetAsLastSibling();
+            productButtonList.Add(button);
+            button.productData = levelProducts[i];
+            button.SetButtonImage();
+        }
+        productButtonContainer.SceneObject.GetComponent<SizeFitter>()?.CheckReScale(productButtonList.Count);
+    }
+
+    public void SetLevelPersons(List<PersonData> _levelPersons)
+    {
+        levelPersons.Clear();
+        personButtonList.Clear();
+        levelPersons = new List<PersonData>(_levelPersons);
+        SpawnLevelPersons();
+    }
+
+    public void SpawnLevelPersons()
+    {
+        if (personButton == null || personButtonContainer == null) return;
+        for (int i = 0; i < levelPersons.Count; i++)
+        {
+            var button = personButton.Instantiate(personButtonContainer).GetComponent<PersonButton>();
+            if (button == null) continue;
+            personButtonList.Add(button);
+            button.SetInitial(levelPersons[i]);
+        }
+        personButtonContainer.SceneObject.GetComponent<SizeFitter>()?.CheckReScale(personButtonList.Count);
+    }
+
+    public void SetLevelTexts(List<string> _levelTexts)
+    {
+        levelTexts.Clear();
+        levelTexts = new List<string>(_levelTexts);
+        SpawnLevelTexts();
+        ArrowEnableAndAnimation();
+    }
+
+    public void SpawnLevelTexts()
+    {
+        if (textHolder == null || levelTextContainer == null) return;
+        for (int i = 0; i < levelTexts.Count; i++)
+        {
+            var row = textHolder.Instantiate(levelTextContainer);
+            row.Transform.SetAsLastSibling();
+            var lc = row.GetComponent<LevelContext>();
+            if (lc?.context != null) lc.context.Text = levelTexts[i];
+        }
+    }
+
+    /// <summary>Shows the bobbing arrow when the rows need scrolling (6 or more).</summary>
+    public void ArrowEnableAndAnimation()
+    {
+        if (scrollArrowFb == null) return;
+        var arrow = scrollArrowFb.SceneObject;
+        if (levelTexts.Count < 6)
+        {
+            arrow.SetActive(false);
+            return;
+        }
+        Tweens.Kill(arrow.Transform, true);
+        var rect = arrow.GetComponent<RectTransform>();
+        if (rect != null) rect.AnchoredPosition = initScrollPos;
+        arrow.SetActive(true);
+        arrow.Transform.LocalMoveYBy(20f, 0.5f).SetEase(Easing.OutCubic).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The row at the sub-task's position, or none with a warning.</summary>
+    public LevelContext? GetLevelContextWithRelatedSubTask(SubTaskCompleteCondition subTaskCompleteCondition)
+    {
+        int index = currentGameLevelData?.GetSubTaskIndex(subTaskCompleteCondition) ?? -1;
+        if (levelTextContainer != null && index >= 0 && index <= levelTextContainer.ChildCount - 1)
+            return levelTextContainer.GetChild(index).SceneObject.GetComponent<LevelContext>();
+        LogHelper.Warning("Index is not valid.");
+        return null;
+    }
+
+    public void DisableAllProductButtons()
+    {
+        for (int i = 0; i < productButtonList.Count; i++) SetPressable(productButtonList[i], false);
+    }
+
+    public void DisableAllPersonButtons()
+    {
+        for (int i = 0; i < personButtonList.Count; i++) SetPressable(personButtonList[i], false);
+    }
+
+    public void DisableAllProductButtonExceptTarget(int buttonIndex)
+    {
+        DisableAllPersonButtons();
+        for (int i = 0; i < productButtonList.Count; i++) SetPressable(productButtonList[i], i == buttonIndex);
+    }
+
+    public void DisableAllPersonButtonExceptTarget(int buttonIndex)
+    {
+        DisableAllProductButtons();
+        for (int i = 0; i < personButtonList.Count; i++) SetPressable(personButtonList[i], i == buttonIndex);
+    }
+
+    // The image on the button's own object is the one that takes its presses.
+    private static void SetPressable(ClickableButton button, bool pressable)
+    {
+        var image = button.SceneObject.GetComponent<Image>();
+        if (image != null) image.RaycastTarget = pressable;
+    }
+}

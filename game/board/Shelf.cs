@@ -1,0 +1,116 @@
+using System.Numerics;
+using ShelfLife.Engine;
+using Tessel.Helpers;
+
+/// <summary>One shelf of the fridge: compares what the player placed with a needed list, shows its tick, locks its pieces.</summary>
+public sealed class Shelf : Component
+{
+    public List<ShelfPersonSlot> shelfPersonSlotList = new();
+    public List<ShelfProductSlot> shelfProductSlotList = new();
+
+    /// <summary>Shown while the shelf is complete; its active flag is the shelf's completed state.</summary>
+    public SceneObject? tick;
+
+    private readonly List<Person> personScratch = new();
+    private readonly List<Product> productScratch = new();
+
+    protected internal override void OnFirstFrame() => TickEnableToggle(false);
+
+    public bool CheckPersonCompleted(List<PersonData> shelfNeededPersonData) =>
+        CompareLists(shelfNeededPersonData, GetOwnedPersonDataList());
+
+    public bool CheckProductCompleted(List<ProductData> shelfNeededProductData) =>
+        CompareLists(shelfNeededProductData, GetOwnedProductDataList());
+
+    /// <summary>The kinds the player placed here; pre-placed pieces never count.</summary>
+    public List<PersonData> GetOwnedPersonDataList()
+    {
+        var owned = new List<PersonData>();
+        for (int i = 0; i < shelfPersonSlotList.Count; i++)
+        {
+            var slot = shelfPersonSlotList[i];
+            if (slot.ownedPerson.IsMissing() || slot.ownedPerson!.isStatic) continue;
+            owned.Add(slot.ownedPersonData!);
+        }
+        return owned;
+    }
+
+    public List<ProductData> GetOwnedProductDataList()
+    {
+        var owned = new List<ProductData>();
+        for (int i = 0; i < shelfProductSlotList.Count; i++)
+        {
+            var slot = shelfProductSlotList[i];
+            if (slot.ownedProduct.IsMissing() || slot.ownedProduct!.isStatic) continue;
+            owned.Add(slot.ownedProductData!);
+        }
+        return owned;
+    }
+
+    /// <summary>Multiset equality: the same kinds, each as often, in any order.</summary>
+    public static bool CompareLists<T>(List<T> list1, List<T> list2) where T : class
+    {
+        if (list1.Count != list2.Count) return false;
+        var counts1 = CountElementsByType(list1);
+        var counts2 = CountElementsByType(list2);
+        foreach (var pair in counts1)
+        {
+            if (!counts2.TryGetValue(pair.Key, out int count) || count != pair.Value) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How often each element occurs; elements are equal when they are the same asset.</summary>
+    public static Dictionary<T, int> CountElementsByType<T>(List<T> list) where T : class
+    {
+        var counts = new Dictionary<T, int>(ReferenceEqualityComparer.Instance as IEqualityComparer<T>);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            counts[item] = counts.TryGetValue(item, out int n) ? n + 1 : 1;
+        }
+        return counts;
+    }
+
+    public void TickEnableToggle(bool isCompleted)
+    {
+        if (tick.IsMissing()) return;
+        tick!.SetActive(isCompleted);
+        if (tick.ActiveSelf) TickAnimation();
+    }
+
+    public void TickAnimation()
+    {
+        var t = tick!.Transform;
+        Tweens.Kill(t, false);
+        t.LocalScale = Vector3.Zero;
+        t.ScaleTo(Vector3.One, 0.5f).SetEase(Easing.OutBack);
+    }
+
+    public bool IsShelfCompleted() => tick.IsAlive() && tick!.ActiveSelf;
+
+    public void LockShelfDraggablePersons()
+    {
+        LogHelper.Log("Girdi " + SceneObject.Name, new Color(0, 0, 0, 0));
+        personScratch.Clear();
+        SceneObject.GetComponentsInChildren(personScratch);
+        for (int i = 0; i < personScratch.Count; i++)
+        {
+            var person = personScratch[i];
+            LogHelper.Log(person.personData?.name, new Color(1, 0, 1, 1));
+            var collider = person.SceneObject.GetComponent<Collider>();
+            if (collider != null) collider.Enabled = false;
+        }
+    }
+
+    public void LockShelfDraggableProducts()
+    {
+        productScratch.Clear();
+        SceneObject.GetComponentsInChildren(productScratch);
+        for (int i = 0; i < productScratch.Count; i++)
+        {
+            var collider = productScratch[i].SceneObject.GetComponent<Collider>();
+            if (collider != null) collider.Enabled = false;
+        }
+    }
+}

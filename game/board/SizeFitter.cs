@@ -1,0 +1,42 @@
+using ShelfLife.Engine;
+
+/// <summary>Sizes a tray's buttons by how many there are.</summary>
+public sealed class SizeFitter : Component
+{
+    /// <summary>Edge length for any count other than 6 to 9.</summary>
+    public int defaultSize;
+
+    /// <summary>Edge lengths for 6, 7, 8 and 9 buttons.</summary>
+    public List<int> newSizeList = new();
+
+    private readonly List<ClickableButton> scratch = new();
+
+    public void CheckReScale(int childCount)
+    {
+        int size = childCount switch
+        {
+            6 => newSizeList[0],
+            7 => newSizeList[1],
+            8 => newSizeList[2],
+            9 => newSizeList[3],
+            _ => defaultSize,
+        };
+        ReScaleAllChildElements(size);
+    }
+
+    /// <summary>Gives every button below the container the rect size (size, size).</summary>
+    public void ReScaleAllChildElements(float newSizeList)
+    {
+        scratch.Clear();
+        SceneObject.GetComponentsInChildren(scratch);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var rect = scratch[i].SceneObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, newSizeList);
+            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, newSizeList);
+        }
+    }
+
+    public int GetChildCount() => Transform.ChildCount;
+}
