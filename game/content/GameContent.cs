@@ -12,6 +12,7 @@ public static class GameContent
         db.RegisterLoader(KindLoaders.Product);
         db.RegisterLoader(LevelLoader.Level);
         BoardContent.Register(db);
+        ConfigContent.Register(db);
         ContentExtensions.RegisterAll(db);
         return db;
     }

@@ -1,0 +1,39 @@
+namespace Tessel.SaveManager;
+
+/// <summary>Named string constants: save keys, tags, layers and animator names. No state.</summary>
+public class Keys
+{
+    public const string ANIM_RUN = "Run";
+    public const string ANIM_IDLE = "Idle";
+    public const string ANIM_MODE = "AnimMode";
+    public const string RESOURCES_PATH_OBJECT_NAME = "";
+    public const string TAG_UNTAGGED = "Untagged";
+    public const string TAG_PLAYER = "Player";
+    public const string TAG_FINISH = "Finish";
+    public const string TAG_RESPAWN = "Respawn";
+    public const string TAG_EDITOR_ONLY = "EditorOnly";
+    public const string TAG_MAIN_CAMERA = "MainCamera";
+    public const string LAYER_DEFAULT = "Default";
+    public const string LAYER_TRANSPARENT_FX = "TransparentFX";
+    public const string LAYER_IGNORE_RAYCAST = "Ignore Raycast";
+    public const string LAYER_WATER = "Water";
+    public const string LAYER_UI = "UI";
+    public const string CURRENT_MONEY = "currentMoney";
+    public const string PLAYED_LEVEL_COUNT = "playedLevelCount";
+    public const string CURRENT_LEVEL = "currentLevel";
+    public const string IS_NOT_FIRST_OPEN = "notFirstOpen";
+    public const string HIGH_SCORE = "lastSavedBestScore";
+    public const string INTER_LEVEL_NO = "interLevelNo";
+    public const string NO_ADS_RESTORED = "noAdsRestored";
+    public const string NO_ADS_PURCHASED = "noAdsPurchaseSaveKey";
+    public const string TIME_SPENT_EVENT_SAVE_KEY = "timeSpentEvent";
+    public const string WATCHED_REWARDED_COUNT_SAVE_KEY = "watchedRewardedCountSaveKey";
+    public const string WATCHED_INTER_COUNT_SAVE_KEY = "watchedInterCountSaveKey";
+    public const string LIFE_TIME_ELAPSED_TIME_SAVE_KEY = "lifeTimeElapsedTimeSaveKey";
+    public const string EDITOR = "Editor";
+    public const string DEFAULT = "Default";
+    public const string SOUNDS_ENABLED = "SoundsEnabled";
+
+    // The stored key has a plural "Vibrations"; existing saves depend on it.
+    public const string VIBRATION_ENABLED = "VibrationsEnabled";
+}

@@ -1,0 +1,40 @@
+// Compiled once the board (LevelDataManager) is on main: delete this #if and its #endif when merging it.
+#if LEVEL_DATA_MANAGER
+using ShelfLife.Engine;
+using Tessel.SO;
+
+namespace Managers;
+
+/// <summary>The level generator's view of the scene's level data manager.</summary>
+public sealed class LevelDataManagerBoard : ILevelBoard
+{
+    private readonly LevelDataManager manager;
+
+    public LevelDataManagerBoard(LevelDataManager manager)
+    {
+        this.manager = manager;
+    }
+
+    public GameLevelData? CurrentGameLevelData
+    {
+        get => manager.currentGameLevelData;
+        set => manager.currentGameLevelData = value;
+    }
+
+    public void DestroyAllContainerElements() => manager.DestroyAllContainerElements();
+
+    public void SpawnLevelFridge(ObjectTemplate? levelFridge) => manager.SpawnLevelFridge(levelFridge);
+
+    public void SetLevelProducts(List<ProductData> levelProducts) => manager.SetLevelProducts(levelProducts);
+
+    public void SetLevelPersons(List<PersonData> levelPersons) => manager.SetLevelPersons(levelPersons);
+
+    public void SetLevelTexts(List<string> levelTexts) => manager.SetLevelTexts(levelTexts);
+
+    public void ClearFridge()
+    {
+        if (manager.fridge.IsAlive()) EngineObject.Destroy(manager.fridge!.SceneObject);
+        manager.fridge = null;
+    }
+}
+#endif

@@ -1,0 +1,69 @@
+using ShelfLife.Engine;
+using Tessel.Helpers;
+using Tessel.SO;
+
+namespace Managers;
+
+/// <summary>Replaces the previous level with a new one: clears its objects, has the board built and places the camera.</summary>
+public class LevelGenerator : Component
+{
+    private static readonly Color Cyan = new(0, 1, 1, 1);
+
+    // All set when the scene is built.
+    internal Transform? levelParent;
+    internal ILevelBoard? _levelDataManager;
+    internal Transform? gameCam;
+    internal Transform? gameCamOnePersonShelfRef;
+    internal Transform? gameCamDoublePersonShelfRef;
+
+    public void GenerateLevel(GameLevelData? level)
+    {
+        ClearPreviousLevelObjects();
+        var board = _levelDataManager;
+        if (board == null)
+        {
+            Log.Warning($"LevelGenerator on '{SceneObject.Name}' has no level data manager; the level is not built.");
+            return;
+        }
+        board.DestroyAllContainerElements();
+        board.CurrentGameLevelData = level;
+        if (level == null)
+        {
+            // No asset for this level: an empty board beats building from nothing.
+            board.ClearFridge();
+            Log.Warning("No level data to generate; the board stays empty.");
+            return;
+        }
+        board.SpawnLevelFridge(level.levelFridge);
+        board.SetLevelProducts(level.levelProducts);
+        board.SetLevelPersons(level.levelPersons);
+        board.SetLevelTexts(level.levelTexts);
+        SetGameCamTrOnLevelLoad(level);
+    }
+
+    public void ClearPreviousLevelObjects()
+    {
+        if (levelParent == null || levelParent.ChildCount == 0) return;
+        var children = new List<Transform>(levelParent.ChildCount);
+        for (int i = 0; i < levelParent.ChildCount; i++) children.Add(levelParent.GetChild(i));
+        for (int i = 0; i < children.Count; i++) Destroy(children[i].SceneObject);
+    }
+
+    private void SetGameCamTrOnLevelLoad(GameLevelData levelData)
+    {
+        bool isDouble = IsDoublePersonShelfExistInLevel(levelData);
+        LogHelper.Log(isDouble, Cyan);
+        var reference = isDouble ? gameCamDoublePersonShelfRef : gameCamOnePersonShelfRef;
+        if (gameCam == null || reference == null) return;
+        gameCam.LocalPosition = reference.LocalPosition;
+        gameCam.LocalRotation = reference.LocalRotation;
+    }
+
+    private static bool IsDoublePersonShelfExistInLevel(GameLevelData levelData)
+    {
+        var conditions = levelData.shelfWinConditionList;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i]?.neededPersonSlots?.Count == 2) return true;
+        return false;
+    }
+}

@@ -1,0 +1,115 @@
+using ShelfLife.Engine;
+using Tessel.RemoteConfig;
+using Tessel.SaveManager;
+using Tessel.SO;
+
+namespace Managers;
+
+/// <summary>
+/// Counts the levels played, keeps the counters in the save store and picks the level index to play from two
+/// play lists: the first pass over every enabled level, then the loop from the loop level on.
+/// </summary>
+public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, LevelState>
+{
+    public Action? OnLevelLoaded;
+
+    [Inject] protected LevelConfig tesselLevelConfig = null!;
+
+    public bool startByLevelNumber;
+
+    /// <summary>Set by the test panel; editor range 1 to 500.</summary>
+    public int startLevelNumber;
+
+    public bool useRemoteLevelConfig;
+    public int levelCounter;
+    public bool isRestarted;
+    protected int maxLevelCount;
+    private int currentLevelIndex;
+    private int prevLoadedLevelIndex = -1;
+    private readonly List<int> levelIndexesToUse = new();
+    private readonly List<int> levelIndexesToUseAfterLoop = new();
+
+    [Inject] private RemoteConfigData remoteConfigData = null!;
+
+    // Stands in for the remote record when no container was injected, so a bare manager still selects levels.
+    private LevelConfigRemoteData? fallbackLevelOptions;
+
+    private LevelConfigRemoteData LevelOptions
+    {
+        get
+        {
+            if (remoteConfigData != null)
+            {
+                var wrapper = remoteConfigData.levelConfig;
+                wrapper.value ??= new LevelConfigRemoteData();
+                return wrapper.value;
+            }
+            return fallbackLevelOptions ??= new LevelConfigRemoteData();
+        }
+    }
+
+    /// <summary>Number of levels in the play list after the switched-off ones.</summary>
+    public int MaxLevelCount => maxLevelCount;
+
+    /// <summary>The play list of the first pass (level indexes), read-only for tools and tests.</summary>
+    public IReadOnlyList<int> LevelIndexesToUse => levelIndexesToUse;
+
+    /// <summary>The play list after the first pass.</summary>
+    public IReadOnlyList<int> LevelIndexesToUseAfterLoop => levelIndexesToUseAfterLoop;
+
+    /// <summary>The loop start in use (1-based level number).</summary>
+    public int LevelToLoopFrom => LevelOptions.levelToLoopFrom;
+
+    public abstract void SetMaxLevelCount();
+
+    public virtual void LoadValues()
+    {
+        levelCounter = SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0);
+        currentLevelIndex = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
+    }
+
+    public virtual void SaveValues()
+    {
+        SaveManager.SaveValue(Keys.PLAYED_LEVEL_COUNT, levelCounter);
+        SaveManager.SaveValue(Keys.CURRENT_LEVEL, currentLevelIndex);
+    }
+
+    protected virtual void LoadLevel()
+    {
+        isRestarted = false;
+        SaveValues();
+        SetState(LevelState.Init);
+    }
+
+    /// <summary>Loads the level to play now; a level just loaded is skipped unless this is a restart.</summary>
+    public virtual void LoadCurrentLevel()
+    {
+        if (CalculatedCurrentLevel() == prevLoadedLevelIndex && !isRestarted) SetNextLevel();
+        prevLoadedLevelIndex = CalculatedCurrentLevel();
+        LoadLevel();
+        startByLevelNumber = false;
+    }
+
+    public void LoadNextLevel()
+    {
+        SetNextLevel();
+        LoadCurrentLevel();
+    }
+
+    public virtual void SetNextLevel()
+    {
+        levelCounter += 1;
+        currentLevelIndex += 1;
+        SaveValues();
+    }
+
+    public virtual void Reset() => SetState(LevelState.Init);
+
+    public int GetCurrentLevel() => currentLevelIndex;
+
+    protected void OnMaxLevelCountSet()
+    {
+        LoopLevelNumberCheck();
+        SetLevelIndexLists();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using ShelfLife.Engine;
+
+namespace Publisher;
+
+/// <summary>
+/// Appends every report as one JSON line with a timestamp to a file and counts them by kind. A write failure is
+/// logged once; the reports are still counted and the game goes on.
+/// </summary>
+public sealed class JsonLinesAnalytics : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+    public const string LevelStartedKind = "level_started";
+    public const string LevelCompletedKind = "level_completed";
+    public const string LevelFailedKind = "level_failed";
+    public const string CustomEventKind = "custom_event";
+    public const string AppEventKind = "app_event";
+
+    private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+    private bool failureReported;
+
+    /// <param name="path">The file to append to; null keeps the reports in the counts only.</param>
+    public JsonLinesAnalytics(string? path)
+    {
+        FilePath = path;
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>Reports sent so far, of every kind.</summary>
+    public int TotalCount { get; private set; }
+
+    /// <summary>The level numbers of the level-started reports, in order.</summary>
+    public List<int> StartedLevels { get; } = new();
+
+    public int Count(string kind) => counts.TryGetValue(kind, out int n) ? n : 0;
+
+    public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        StartedLevels.Add(levelNumber);
+        Append(LevelStartedKind, null, levelNumber, parameters);
+    }
+
+    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
+        Append(LevelCompletedKind, null, levelNumber, parameters);
+
+    public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
+        Append(LevelFailedKind, null, levelNumber, parameters);
+
+    public void CustomEvent(string eventName, int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
+        Append(CustomEventKind, eventName, levelNumber, parameters);
+
+    public void AppEvent(string eventName) => Append(AppEventKind, eventName, null, null);
+
+    private void Append(string kind, string? name, int? level, IReadOnlyDictionary<string, object>? parameters)
+    {
+        counts[kind] = Count(kind) + 1;
+        TotalCount++;
+        if (FilePath == null) return;
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using (var writer = new Utf8JsonWriter(stream))
+            {
+                writer.WriteStartObject();
+                writer.WriteString("time", DateTime.UtcNow);
+                writer.WriteString("event", kind);
+                if (name != null) writer.WriteString("name", name);
+                if (level.HasValue) writer.WriteNumber("level", level.Value);
+                if (parameters != null)
+                {
+                    writer.WritePropertyName("parameters");
+                    JsonSerializer.Serialize(writer, parameters);
+                }
+                writer.WriteEndObject();
+            }
+            stream.WriteByte((byte)'\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (!failureReported) Log.Warning($"Analytics file '{FilePath}' could not be written ({e.Message}); reports are only counted from now on.");
+            failureReported = true;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Publisher;
+using ShelfLife.Engine;
+
+namespace ShelfLife.Tests.Services;
+
+public sealed class JsonLinesAnalyticsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public JsonLinesAnalyticsTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Every_report_becomes_one_timestamped_json_line_and_is_counted()
+    {
+        string path = Path.Combine(folder, JsonLinesAnalytics.FileName);
+        var analytics = new JsonLinesAnalytics(path);
+
+        analytics.LevelStarted(1);
+        analytics.LevelCompleted(1, new Dictionary<string, object> { ["moves"] = 4 });
+        analytics.CustomEvent("tracking", 2);
+        analytics.AppEvent("Watched 1 Rewarded Video");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        using var completed = JsonDocument.Parse(lines[1]);
+        Assert.Equal("level_completed", completed.RootElement.GetProperty("event").GetString());
+        Assert.Equal(1, completed.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal(4, completed.RootElement.GetProperty("parameters").GetProperty("moves").GetInt32());
+        Assert.True(completed.RootElement.TryGetProperty("time", out _));
+        Assert.Equal(1, analytics.Count(JsonLinesAnalytics.AppEventKind));
+        Assert.Equal(4, analytics.TotalCount);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_reports_go_on()
+    {
+        using var host = new HeadlessHost();
+        var analytics = new JsonLinesAnalytics(Path.Combine(folder, "no-such-dir", "a.jsonl"));
+
+        analytics.LevelStarted(1);
+        analytics.LevelStarted(2);
+
+        Assert.Equal(1, host.LogSink.Count(LogLevel.Warning));
+        Assert.Equal(new[] { 1, 2 }, analytics.StartedLevels);
+    }
+}
