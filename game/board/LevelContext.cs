@@ -23,7 +23,11 @@ public sealed class LevelContext : Component
     {
         if (isSubTaskCompleted) return;
         isSubTaskCompleted = true;
-        textBgImage?.ColorTo(completedColor, 0.15f);
+        if (textBgImage != null)
+        {
+            var bg = textBgImage;
+            Tweens.To(() => bg.Color, c => bg.Color = c, completedColor, 0.15f).SetTarget(bg);
+        }
         if (tickIconTr == null) return;
         var scale = tickIconTr.LocalScale;
         tickIconTr.LocalScale = Vector3.Zero;
@@ -39,6 +43,8 @@ public sealed class LevelContext : Component
             return;
         }
         // Hidden rather than removed, so the other rows keep the positions sub-tasks find them by.
-        canvasGroup.FadeTo(0f, 0.15f).SetDelay(1.25f).OnComplete(() => SceneObject.SetActive(false));
+        var group = canvasGroup;
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.15f).SetTarget(group).SetDelay(1.25f)
+            .OnComplete(() => SceneObject.SetActive(false));
     }
 }

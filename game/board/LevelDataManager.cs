@@ -133,7 +133,7 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
             var row = textHolder.Instantiate(levelTextContainer);
             row.Transform.SetAsLastSibling();
             var lc = row.GetComponent<LevelContext>();
-            if (lc?.context != null) lc.context.Text = levelTexts[i];
+            if (lc?.context != null) lc.context.Value = levelTexts[i];
         }
     }
 
@@ -151,7 +151,10 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
         var rect = arrow.GetComponent<RectTransform>();
         if (rect != null) rect.AnchoredPosition = initScrollPos;
         arrow.SetActive(true);
-        arrow.Transform.LocalMoveYBy(20f, 0.5f).SetEase(Easing.OutCubic).SetLoops(-1, LoopType.Yoyo);
+        if (rect == null) return;
+        // The rectangle owns the object's local position, so the bob goes through its anchored y.
+        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y), initScrollPos.Y + 20f, 0.5f)
+            .SetTarget(arrow.Transform).SetEase(Easing.OutCubic).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The row at the sub-task's position, or none with a warning.</summary>

@@ -36,7 +36,7 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
 
     public void SetPersonNameText()
     {
-        if (personNameText != null && personData != null) personNameText.Text = personData.name;
+        if (personNameText != null && personData != null) personNameText.Value = personData.name;
     }
 
     public void SetProductData(PersonData _personData) => personData = _personData;

@@ -14,9 +14,9 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     public void LevelCompletedWithDelay(float delayTime = 2.2f)
     {
         var fridge = LevelDataManager.I.fridge;
-        if (fridge.IsMissing() || !fridge.IsCompletedAllShelves()) return;
+        if (fridge.IsMissing() || !fridge!.IsCompletedAllShelves()) return;
         SetState(GameState.Completed);
-        fridge.CloseTickAndDoorCloseAnimation();
+        fridge!.CloseTickAndDoorCloseAnimation();
         CallLater(nameof(LevelCompleted), delayTime);
     }
 

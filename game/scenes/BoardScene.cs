@@ -1,0 +1,150 @@
+using System.Numerics;
+using Managers;
+using ShelfLife.Engine;
+using Tessel.SO;
+
+namespace ShelfLife.Scenes;
+
+/// <summary>
+/// The game board scene: the main camera, the drag surface, the input manager, the level data manager with its trays
+/// and sub-task column on a screen-space canvas, and an event system. The fridge sits in the upper part of the
+/// portrait screen, left of the sub-task rows; the person tray lies below it and the product tray under that.
+/// </summary>
+public static class BoardScene
+{
+    public const string Name = "Game";
+
+    // Camera placement: the fridge (3.2 wide, 5 high, front at z = -1) fills about 60 % of the width and
+    // 8 % to 62 % of the height, a little left of centre so the sub-task rows fit on its right.
+    private const float FieldOfView = 50f;
+    private static readonly Vector3 CameraPosition = new(0.75f, -1.45f, -11.4f);
+
+    /// <summary>Depth of the drag surface: in front of the closed door, inside every slot volume.</summary>
+    public const float DragSurfaceZ = -1.3f;
+
+    /// <summary>Builds the scene's objects in the scene being built (or the active one).</summary>
+    public static LevelDataManager Build()
+    {
+        new SceneObject("Game Manager").AddComponent<GameManager>();
+        var camera = BuildCamera();
+        BuildDragSurface();
+        BuildInput(camera);
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        return BuildBoardUi();
+    }
+
+    /// <summary>The scene as an entry of the build list.</summary>
+    public static void Define(Scene scene) => Build();
+
+    /// <summary>Builds a level's board: clears the previous one, spawns the fridge, fills both trays and the rows.</summary>
+    public static void LoadLevel(GameLevelData level)
+    {
+        LevelDataManager.I.BuildLevel(level);
+        GameManager.I.SetState(GameState.Playing);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        o.Transform.Position = CameraPosition;
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 100f;
+        camera.BackgroundColor = new Color(0.98f, 0.9f, 0.78f, 1f);
+        return camera;
+    }
+
+    // One thin box covering far more than the screen, so the drag ray always lands on it.
+    private static void BuildDragSurface()
+    {
+        var o = new SceneObject("Drag Surface") { Layer = BoardLayers.DragSurface };
+        o.Transform.Position = new Vector3(CameraPosition.X, CameraPosition.Y, DragSurfaceZ + 0.05f);
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(20f, 30f, 0.1f);
+    }
+
+    private static void BuildInput(Camera camera)
+    {
+        var o = new SceneObject("Input Manager");
+        var input = o.AddComponent<InputManager>();
+        input.ignoreLayers = LayerMask.FromLayers(BoardLayers.DragSurface);
+        input.selectionIgnoreLayer = LayerMask.FromLayers(BoardLayers.Pieces);
+
+        // Bounds: the visible part of the drag surface, less half a piece.
+        float depth = DragSurfaceZ - CameraPosition.Z;
+        float halfHeight = depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * Screen.Width / Screen.Height;
+        input.min_X_Clamp = CameraPosition.X - halfWidth + 0.4f;
+        input.max_X_Clamp = CameraPosition.X + halfWidth - 0.4f;
+        input.min_Y_Clamp = CameraPosition.Y - halfHeight + 0.5f;
+        input.max_Y_Clamp = CameraPosition.Y + halfHeight - 0.5f;
+        input.selectedObjectGoBackSpeed = 14f;
+        input.selectedObjectOffsetY = 0.35f;
+        input.selectedObjectFollowSpeed = 25f;
+        input.mainCam = camera;
+    }
+
+    private static LevelDataManager BuildBoardUi()
+    {
+        var canvas = UiObjects.CreateCanvas("Board Canvas");
+        var root = canvas.SceneObject.GetComponent<RectTransform>()!;
+
+        BuildTopBar(root);
+
+        var column = BoardUi.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
+        column.SceneObject.AddComponent<RectMask>();
+        var rows = BoardUi.Region("Rows", column, 0f, 0f, 1f, 1f);
+        var rowLayout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rowLayout.Spacing = 16;
+        rowLayout.ChildAlignment = TextAnchor.UpperCenter;
+        rowLayout.ControlChildWidth = true;
+
+        var arrowRect = BoardUi.Centred("Scroll Arrow", BoardUi.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
+        var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
+
+        var persons = Tray("Person Tray", root, 0.655f, 0.765f, 200, new List<int> { 170, 150, 130, 115 });
+        var products = Tray("Product Tray", root, 0.785f, 0.885f, 180, new List<int> { 160, 140, 125, 110 });
+
+        var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
+        manager.productButtonContainer = products.Transform;
+        manager.personButtonContainer = persons.Transform;
+        manager.levelTextContainer = rows.Transform;
+        manager.scrollArrowFb = arrow;
+        manager.productButton = BoardTemplates.ProductButton();
+        manager.personButton = BoardTemplates.PersonButton();
+        manager.textHolder = BoardTemplates.TextHolder();
+        arrow.SceneObject.SetActive(false);
+        return manager;
+    }
+
+    private static RectTransform Tray(string name, RectTransform root, float top, float bottom, int size, List<int> sizes)
+    {
+        var tray = BoardUi.Region(name, root, 0.03f, top, 0.97f, bottom);
+        var layout = tray.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 22;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        var fitter = tray.SceneObject.AddComponent<SizeFitter>();
+        fitter.defaultSize = size;
+        fitter.newSizeList = sizes;
+        return tray;
+    }
+
+    // Placeholders the settings, level label and money panel will fill.
+    private static void BuildTopBar(RectTransform root)
+    {
+        var bar = BoardUi.Region("Top Bar", root, 0f, 0f, 1f, 0.07f);
+        var gear = BoardUi.Centred("Settings", BoardUi.Region("Left", bar, 0.02f, 0.1f, 0.14f, 0.9f), new Vector2(96, 96));
+        BoardUi.Picture(gear, "sprites/ui/gear.svg", Color.White);
+        var level = BoardUi.Region("Level Label", bar, 0.3f, 0.1f, 0.7f, 0.9f);
+        BoardUi.Label(level, "Level 1", 52, new Color(0.2f, 0.23f, 0.3f, 1f), TextAnchor.MiddleCenter).Bold = true;
+        var money = BoardUi.Region("Money Panel", bar, 0.7f, 0.15f, 0.98f, 0.85f);
+        var moneyBg = money.SceneObject.AddComponent<Image>();
+        moneyBg.Color = new Color(1f, 1f, 1f, 0.8f);
+        moneyBg.CornerRadius = 40;
+        moneyBg.RaycastTarget = false;
+        var coin = BoardUi.Centred("Coin", money, new Vector2(64, 64), new Vector2(-100, 0));
+        BoardUi.Picture(coin, "sprites/ui/coin.svg", Color.White);
+        BoardUi.Label(BoardUi.Region("Amount", money, 0.35f, 0f, 0.95f, 1f), "0", 40, new Color(0.2f, 0.23f, 0.3f, 1f), TextAnchor.MiddleCenter);
+    }
+}

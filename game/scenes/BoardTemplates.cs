@@ -1,0 +1,84 @@
+using System.Numerics;
+using ShelfLife.Engine;
+
+namespace ShelfLife.Scenes;
+
+/// <summary>The board scene's UI templates: person and product tray buttons and the sub-task row.</summary>
+internal static class BoardTemplates
+{
+    private static readonly Color Ink = new(0.2f, 0.23f, 0.3f, 1f);
+
+    /// <summary>A square with the person's colour (the part that takes presses), the face and the name under it.</summary>
+    public static ObjectTemplate PersonButton() => new("Person Button", () =>
+    {
+        var root = new SceneObject("Person Button");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(200, 200);
+        var bg = root.AddComponent<Image>();
+        bg.CornerRadius = 28;
+        bg.HasShadow = true;
+        bg.RaycastTarget = true;
+
+        var face = BoardUi.Region("Face", rect, 0.1f, 0.04f, 0.9f, 0.78f);
+        var picture = BoardUi.Picture(face, "", Color.White);
+        var name = BoardUi.Region("Name", rect, 0f, 0.76f, 1f, 0.98f);
+        var label = BoardUi.Label(name, "", 30, Ink, TextAnchor.MiddleCenter);
+        label.Bold = true;
+
+        var button = root.AddComponent<PersonButton>();
+        button.buttonBg = bg;
+        button.buttonImage = picture;
+        button.personNameText = label;
+        return root;
+    });
+
+    /// <summary>A transparent pad that takes presses, a card shown while the product is out, and the product's picture.</summary>
+    public static ObjectTemplate ProductButton() => new("Product Button", () =>
+    {
+        var root = new SceneObject("Product Button");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(180, 180);
+        var pad = root.AddComponent<Image>();
+        pad.Color = new Color(1, 1, 1, 0.35f);
+        pad.CornerRadius = 24;
+        pad.RaycastTarget = true;
+
+        var card = BoardUi.Region("Background", rect, 0.06f, 0.06f, 0.94f, 0.94f);
+        var bg = BoardUi.Picture(card, "", new Color(0.78f, 0.82f, 0.88f, 0f));
+        bg.CornerRadius = 20;
+        var pictureRect = BoardUi.Region("Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f);
+        var picture = BoardUi.Picture(pictureRect, "", Color.White);
+
+        var button = root.AddComponent<ProductButton>();
+        button.buttonBg = bg;
+        button.buttonImage = picture;
+        return root;
+    });
+
+    /// <summary>A sub-task row: text on a rounded background, with a tick icon that pops in when it completes.</summary>
+    public static ObjectTemplate TextHolder() => new("Sub Task Row", () =>
+    {
+        var root = new SceneObject("Sub Task Row");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(320, 118);
+        var group = root.AddComponent<CanvasGroup>();
+        var bg = root.AddComponent<Image>();
+        bg.Color = new Color(1f, 0.97f, 0.9f, 0.95f);
+        bg.CornerRadius = 22;
+        bg.HasShadow = true;
+        bg.RaycastTarget = false;
+
+        var textRect = BoardUi.Region("Text", rect, 0.06f, 0.08f, 0.78f, 0.92f);
+        var text = BoardUi.Label(textRect, "", 26, Ink, TextAnchor.MiddleLeft);
+        text.Wrap = true;
+        var tickRect = BoardUi.Centred("Tick", rect, new Vector2(56, 56), new Vector2(120, 0));
+        BoardUi.Picture(tickRect, "sprites/ui/tick.svg", Color.White);
+
+        var row = root.AddComponent<LevelContext>();
+        row.context = text;
+        row.textBgImage = bg;
+        row.tickIconTr = tickRect.Transform;
+        row.canvasGroup = group;
+        return root;
+    });
+}
