@@ -11,7 +11,15 @@ public sealed class FrameStats
     private long allocatedAtEnd;
     private int framesAfterWarmUp;
 
+    private long excludedAfterWarmUp;
+
     public int Frames => frameMs.Count;
+
+    /// <summary>Leaves one-off allocations (a screenshot's pixels) of the frame being recorded out of the per-frame figure.</summary>
+    public void ExcludeAllocated(long bytes)
+    {
+        if (frameMs.Count >= WarmUpFrames) excludedAfterWarmUp += bytes;
+    }
 
     public void Record(float milliseconds)
     {
@@ -26,7 +34,7 @@ public sealed class FrameStats
 
     /// <summary>Managed bytes allocated per frame after the warm-up, or null when the run was too short.</summary>
     public double? AllocatedBytesPerFrame =>
-        allocatedAtWarmUp < 0 || framesAfterWarmUp == 0 ? null : (allocatedAtEnd - allocatedAtWarmUp) / (double)framesAfterWarmUp;
+        allocatedAtWarmUp < 0 || framesAfterWarmUp == 0 ? null : Math.Max(0, allocatedAtEnd - allocatedAtWarmUp - excludedAfterWarmUp) / (double)framesAfterWarmUp;
 
     public float Percentile(float p)
     {

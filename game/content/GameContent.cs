@@ -13,6 +13,8 @@ public static class GameContent
         db.RegisterLoader(LevelLoader.Level);
         BoardContent.Register(db);
         ConfigContent.Register(db);
+        FeedbackContent.Register(db);
+        CurrencySystem.CurrencyContent.Register(db);
         ContentExtensions.RegisterAll(db);
         return db;
     }

@@ -1,4 +1,5 @@
-/// <summary>The particle list of the feedback work; bound by the config installer, its contents come with the visual effects.</summary>
+/// <summary>The effects the visual-effects manager can play.</summary>
 public class ParticleConfig
 {
+    public Particle[] particles = Array.Empty<Particle>();
 }

@@ -1,4 +1,7 @@
-/// <summary>The sound list of the feedback work; bound by the config installer, its contents come with the sound effects.</summary>
+namespace Tessel.SO;
+
+/// <summary>The list of named sounds the sound manager plays.</summary>
 public class SoundConfig
 {
+    public List<AudioClipInfo> allSounds = new();
 }

@@ -1,5 +1,3 @@
-// Compiled once the board (LevelDataManager) is on main: delete this #if and its #endif when merging it.
-#if LEVEL_DATA_MANAGER
 using ShelfLife.Engine;
 using Tessel.SO;
 
@@ -37,4 +35,3 @@ public sealed class LevelDataManagerBoard : ILevelBoard
         manager.fridge = null;
     }
 }
-#endif

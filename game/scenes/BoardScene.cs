@@ -25,6 +25,10 @@ public static class BoardScene
     /// <summary>Builds the scene's objects in the scene being built (or the active one).</summary>
     public static LevelDataManager Build()
     {
+        // Started on its own (tests, benchmarks), the scene installs the shipped configuration itself.
+        var container = World.Current.Container;
+        if (!container.IsBound(typeof(HapticSettings)))
+            container.Install(ConfigInstaller.FromContent(AssetDatabase.Default));
         new SceneObject("Game Manager").AddComponent<GameManager>();
         var camera = BuildCamera();
         BuildDragSurface();

@@ -119,7 +119,7 @@ public class RemoteConfigDataTests
             o.AddComponent<RemoteConfigData>();
             return o;
         });
-        host.World.Container.Install(new ConfigInstaller(new SoundConfig(), new TesselConfig(), new Tessel.SO.LevelConfig(),
+        host.World.Container.Install(new ConfigInstaller(new Tessel.SO.SoundConfig(), new TesselConfig(), new Tessel.SO.LevelConfig(),
             new HapticSettings(), new ParticleConfig(), template));
         Assert.Equal(0, made);
 

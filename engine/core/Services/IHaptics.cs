@@ -3,7 +3,9 @@ namespace ShelfLife.Engine;
 /// <summary>Kinds of preset vibration a device offers.</summary>
 public enum HapticPreset
 {
-    Selection,
+    /// <summary>Plays nothing.</summary>
+    None = -1,
+    Selection = 0,
     Success,
     Warning,
     Failure,
@@ -31,7 +33,10 @@ public sealed class RecordingHaptics : IHaptics
 
     public bool LogEach { get; set; }
 
-    public void PlayPreset(HapticPreset preset) => Add("preset " + preset);
+    public void PlayPreset(HapticPreset preset)
+    {
+        if (preset != HapticPreset.None) Add("preset " + preset);
+    }
 
     public void PlayConstant(float intensity, float sharpness, float duration) =>
         Add(FormattableString.Invariant($"constant {intensity:0.##} {sharpness:0.##} {duration:0.##}s"));

@@ -91,6 +91,21 @@ public static class Draw2D
         Raylib.DrawTexturePro(sprite.Texture, source, dest, centre, degrees, BlendState.Premultiply(tint));
     }
 
+    /// <summary>The left <paramref name="fraction"/> of a sprite over the same part of a rectangle (a fill bar).</summary>
+    public static void SpriteCropped(SpriteTexture sprite, ScreenRect dst, float fraction, Color tint)
+    {
+        fraction = Math.Clamp(fraction, 0f, 1f);
+        if (tint.A == 0 || fraction <= 0f)
+        {
+            return;
+        }
+
+        BlendState.Premultiplied();
+        var source = new Rectangle(0, 0, sprite.Width * fraction, sprite.Height);
+        var dest = new Rectangle(dst.X, dst.Y, dst.Width * fraction, dst.Height);
+        Raylib.DrawTexturePro(sprite.Texture, source, dest, Vector2.Zero, 0f, BlendState.Premultiply(tint));
+    }
+
     /// <summary>A sprite as large as fits inside a box without distortion, centred in it.</summary>
     public static void SpriteFit(SpriteTexture sprite, ScreenRect box, Color tint)
     {

@@ -23,9 +23,11 @@ public static class Draw3D
         (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
     ];
 
+    private const int MaxCachedMeshes = 256;
     private static Vector3 cameraPosition;
     private static Vector3 cameraRight = Vector3.UnitX;
     private static Vector3 cameraUp = Vector3.UnitY;
+    private static Vector3 cameraForward = Vector3.UnitZ;
     private static Matrix4x4 viewProjection = Matrix4x4.Identity;
     private static float viewportHeight;
     private static float projectionScaleY;
@@ -77,6 +79,7 @@ public static class Draw3D
             cameraPosition = cameraToWorld.Translation;
             cameraRight = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
             cameraUp = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
+            cameraForward = Vector3.Normalize(new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33));
         }
     }
 
@@ -116,7 +119,7 @@ public static class Draw3D
     }
 
     /// <summary>A box of the given size centred on the origin of <paramref name="world"/>.</summary>
-    public static void Box(in Matrix4x4 world, Vector3 size, Color color)
+    public static void Box(in Matrix4x4 world, Vector3 size, Color color, bool shaded = true)
     {
         BlendState.Straight();
         Rlgl.CheckRenderBatchLimit(24);
@@ -125,7 +128,7 @@ public static class Draw3D
         for (int f = 0; f < BoxFaces.Length; f++)
         {
             (Vector3 n, Vector3 u, Vector3 v) = BoxFaces[f];
-            SetShade(color, Vector3.TransformNormal(n, world));
+            SetShade(color, Vector3.TransformNormal(n, world), shaded);
             Vector3 c = n * h;
             Vector3 du = u * h;
             Vector3 dv = v * h;
@@ -139,16 +142,22 @@ public static class Draw3D
     }
 
     /// <summary>A box with edges rounded to <paramref name="radius"/>, centred on the origin of <paramref name="world"/>.</summary>
-    public static void RoundedBox(in Matrix4x4 world, Vector3 size, float radius, Color color)
+    public static void RoundedBox(in Matrix4x4 world, Vector3 size, float radius, Color color, bool shaded = true)
     {
         if (radius <= 0)
         {
-            Box(world, size, color);
+            Box(world, size, color, shaded);
             return;
         }
 
         if (!RoundedBoxes.TryGetValue((size, radius), out RoundedBoxMesh? mesh))
         {
+            // A box whose size is animated would otherwise leave a mesh behind for every frame.
+            if (RoundedBoxes.Count >= MaxCachedMeshes)
+            {
+                RoundedBoxes.Clear();
+            }
+
             mesh = new RoundedBoxMesh(size, radius);
             RoundedBoxes[(size, radius)] = mesh;
         }
@@ -160,7 +169,7 @@ public static class Draw3D
         Vector3[] normals = mesh.Normals;
         for (int i = 0; i < positions.Length; i++)
         {
-            SetShade(color, Vector3.TransformNormal(normals[i], world));
+            SetShade(color, Vector3.TransformNormal(normals[i], world), shaded);
             Vertex(world, positions[i]);
         }
 
@@ -182,6 +191,71 @@ public static class Draw3D
     /// <summary>A sprite centred on a world point, always square to the camera.</summary>
     public static void Billboard(SpriteTexture sprite, Vector3 centre, Vector2 size, Color tint) =>
         TexturedQuad(sprite, centre, cameraRight * (size.X * 0.5f), cameraUp * (size.Y * 0.5f), tint);
+
+    /// <summary>
+    /// A flat quad through four world corners (lower-left, upper-left, upper-right, lower-right), with a sprite
+    /// or, when <paramref name="sprite"/> is null, plain colour; visible from both sides. <paramref name="uMax"/>
+    /// crops the picture from the right (a fill bar). World-space UI draws with it.
+    /// </summary>
+    public static void CornerQuad(SpriteTexture? sprite, Vector3 lowerLeft, Vector3 upperLeft, Vector3 upperRight, Vector3 lowerRight, Color tint, float uMax = 1f)
+    {
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        Color c = tint;
+        if (sprite is SpriteTexture s)
+        {
+            BlendState.Premultiplied();
+            c = BlendState.Premultiply(tint);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(s.Texture.Id);
+        }
+        else
+        {
+            BlendState.Straight();
+            Rlgl.CheckRenderBatchLimit(4);
+            // Untextured rlgl quads sample the default white texture.
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        }
+
+        Vector3 centre = (lowerLeft + upperRight) * 0.5f;
+        bool front = Vector3.Dot(Vector3.Cross(lowerRight - lowerLeft, upperLeft - lowerLeft), cameraPosition - centre) >= 0;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        if (front)
+        {
+            TexVertex(lowerLeft, 0, 1);
+            TexVertex(lowerRight, uMax, 1);
+            TexVertex(upperRight, uMax, 0);
+            TexVertex(upperLeft, 0, 0);
+        }
+        else
+        {
+            TexVertex(lowerLeft, 0, 1);
+            TexVertex(upperLeft, 0, 0);
+            TexVertex(upperRight, uMax, 0);
+            TexVertex(lowerRight, uMax, 1);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The depth of a world point along the current pass's camera forward axis.</summary>
+    public static float DepthOf(Vector3 point) => Vector3.Dot(point - cameraPosition, cameraForward);
+
+    /// <summary>A camera-facing sprite turned by <paramref name="degrees"/> about the view axis (particles).</summary>
+    public static void Billboard(SpriteTexture sprite, Vector3 centre, Vector2 size, float degrees, Color tint)
+    {
+        float rad = degrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        Vector3 right = cameraRight * cos + cameraUp * sin;
+        Vector3 up = cameraUp * cos - cameraRight * sin;
+        TexturedQuad(sprite, centre, right * (size.X * 0.5f), up * (size.Y * 0.5f), tint);
+    }
 
     private static void TexturedQuad(SpriteTexture sprite, Vector3 centre, Vector3 right, Vector3 up, Color tint)
     {
@@ -231,8 +305,14 @@ public static class Draw3D
     }
 
     // Wrapped diffuse: faces turned away still read as lit, only darker, which suits soft toy-like props.
-    private static void SetShade(Color color, Vector3 worldNormal)
+    private static void SetShade(Color color, Vector3 worldNormal, bool shaded)
     {
+        if (!shaded)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            return;
+        }
+
         float len = worldNormal.Length();
         float d = len > 1e-6f ? Vector3.Dot(worldNormal / len, TowardsLight) : 0f;
         float lit = Ambient + (1f - Ambient) * (0.5f + 0.5f * d);

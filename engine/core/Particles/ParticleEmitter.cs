@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace ShelfLife.Engine;
+
+/// <summary>
+/// Bursts a fixed number of particles from its object and moves them each frame in a preallocated array.
+/// Particles live in world space, so an effect that is moved after its burst leaves them where they were.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    private static readonly List<ParticleEmitter> active = new();
+    private LiveParticle[] particles = Array.Empty<LiveParticle>();
+    private Random random = new(1);
+
+    public int burstCount = 20;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float lifetime = 1f;
+
+    public float startSpeedMin = 2f;
+
+    public float startSpeedMax = 4f;
+
+    /// <summary>Acceleration in world units per second squared.</summary>
+    public Vector3 gravity = new(0, -9.81f, 0);
+
+    public float startSize = 0.2f;
+
+    public Color startColor = Color.White;
+
+    public Color endColor = Color.White.WithAlpha(0);
+
+    /// <summary>Content path of the picture each particle shows; empty draws a plain disc.</summary>
+    public string sprite = "";
+
+    /// <summary>Width in degrees of the fan the particles leave in, centred on the object's up direction.</summary>
+    public float spreadAngle = 360f;
+
+    /// <summary>Largest spin in degrees per second, either way.</summary>
+    public float maxAngularSpeed = 180f;
+
+    /// <summary>Bursts each time the object becomes active (pooled effects replay when taken).</summary>
+    public bool playOnEnable = true;
+
+    /// <summary>Emitters that are enabled on active objects, for the renderer.</summary>
+    public static IReadOnlyList<ParticleEmitter> Active => active;
+
+    /// <summary>The particles alive now; only the first <see cref="Count"/> entries are meaningful.</summary>
+    public ReadOnlySpan<LiveParticle> Particles => particles.AsSpan(0, Count);
+
+    public int Count { get; private set; }
+
+    public bool IsPlaying => Count > 0;
+
+    /// <summary>Seconds from a burst until its last particle is gone.</summary>
+    public float Duration => lifetime;
+
+    /// <summary>Seeds the random spread, so a test or a replay sees the same burst.</summary>
+    public void Seed(int seed) => random = new Random(seed);
+
+    /// <summary>Starts a fresh burst at the object's position, replacing any particles still alive.</summary>
+    public void Play()
+    {
+        int n = Math.Max(0, burstCount);
+        if (particles.Length < n) particles = new LiveParticle[n];
+        Vector3 origin = Transform.Position;
+        Vector3 up = Transform.Up;
+        Vector3 axis = Transform.Forward;
+        for (int i = 0; i < n; i++)
+        {
+            float turn = (float)(random.NextDouble() - 0.5) * spreadAngle * (MathF.PI / 180f);
+            Vector3 dir = Vector3.Transform(up, Quaternion.CreateFromAxisAngle(axis, turn));
+            float speed = startSpeedMin + (float)random.NextDouble() * (startSpeedMax - startSpeedMin);
+            particles[i] = new LiveParticle
+            {
+                Position = origin,
+                Velocity = dir * speed,
+                Size = startSize,
+                Color = startColor,
+                Rotation = (float)random.NextDouble() * 360f,
+                AngularSpeed = (float)(random.NextDouble() * 2 - 1) * maxAngularSpeed,
+                Age = 0,
+                Lifetime = lifetime,
+            };
+        }
+        Count = n;
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Stop() => Count = 0;
+
+    /// <summary>Moves the particles by one step of game time; used by the frame and by tools.</summary>
+    public void Simulate(float dt)
+    {
+        if (Count == 0 || dt <= 0) return;
+        int i = 0;
+        while (i < Count)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Swap the last live particle into this slot; draw order does not matter for a burst.
+                particles[i] = particles[--Count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularSpeed * dt;
+            p.Color = Color.Lerp(startColor, endColor, p.Age / p.Lifetime);
+            i++;
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        active.Add(this);
+        if (playOnEnable) Play();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        active.Remove(this);
+        Stop();
+    }
+
+    protected internal override void OnDestroyed() => active.Remove(this);
+
+    protected internal override void OnFrame() => Simulate(GameTime.Delta);
+}

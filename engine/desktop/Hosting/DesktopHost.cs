@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using ShelfLife.Engine;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// Runs a world in the window: opens it, creates the world with the mouse and keyboard as input and the sound
+/// device as its audio, lets a boot action build the scenes, then steps and draws the world every frame until the
+/// window closes, the game quits or the frame count is reached. The game's screen stays the 1080×1920 reference
+/// space whatever the window's size. One host at a time (the window is global).
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly WindowOptions windowOptions;
+    private readonly RunSettings settings;
+    private string? requestedScreenshot;
+
+    private DesktopHost(WindowOptions windowOptions, RunSettings settings)
+    {
+        this.windowOptions = windowOptions;
+        this.settings = settings;
+    }
+
+    /// <summary>The host whose window is open, or null.</summary>
+    public static DesktopHost? Current { get; private set; }
+
+    /// <summary>The running world (set once the window is open).</summary>
+    public World? World { get; private set; }
+
+    /// <summary>The renderer (set once the window is open), e.g. to warm sprites up behind a loading screen.</summary>
+    public SceneRenderer? Renderer { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Exceptions that escaped a frame; the run stops at the first.</summary>
+    public int UnhandledExceptions { get; private set; }
+
+    /// <summary>Screenshots written so far.</summary>
+    public int ScreenshotsWritten { get; private set; }
+
+    /// <summary>Opens the window, runs <paramref name="boot"/> on the new world, and runs it; returns the exit code (0, or 1 after an error).</summary>
+    public static int Run(WindowOptions window, Action<World> boot, RunSettings settings) => Start(window, settings).RunLoop(boot);
+
+    /// <summary>Like <see cref="Run"/>, handing back the host afterwards so callers can read its counts.</summary>
+    public static DesktopHost RunAndKeep(WindowOptions window, Action<World> boot, RunSettings settings, out int exitCode)
+    {
+        DesktopHost host = Start(window, settings);
+        exitCode = host.RunLoop(boot);
+        return host;
+    }
+
+    /// <summary>Writes a PNG of the next frame drawn (e.g. when the win panel is up); a later request replaces an unserved one.</summary>
+    public void RequestScreenshot(string path) => requestedScreenshot = path;
+
+    private static DesktopHost Start(WindowOptions window, RunSettings settings)
+    {
+        if (Current is not null)
+        {
+            throw new InvalidOperationException("A desktop host is already running.");
+        }
+
+        return new DesktopHost(window, settings);
+    }
+
+    private int RunLoop(Action<World> boot)
+    {
+        Current = this;
+        int exitCode = 0;
+        // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
+        using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        using var audio = new AudioDevice();
+        using var screenshot = new Screenshot();
+        using var renderer = new SceneRenderer();
+        var world = new World(new DesktopInput(window), 1080, 1920, settings.SaveFolder);
+        Services.Audio = new DesktopAudioPlayer(audio);
+        World = world;
+        Renderer = renderer;
+        try
+        {
+            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
+        }
+        finally
+        {
+            try
+            {
+                world.Quit();
+                world.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Shutting the world down failed: " + e);
+                exitCode = 1;
+            }
+
+            Services.Reset();
+            World = null;
+            Renderer = null;
+            Current = null;
+        }
+
+        return exitCode;
+    }
+
+    private bool Boot(World world, Action<World> boot)
+    {
+        try
+        {
+            boot(world);
+            return true;
+        }
+        catch (Exception e)
+        {
+            UnhandledExceptions++;
+            Log.Error("Booting the game failed: " + e);
+            return false;
+        }
+    }
+
+    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer)
+    {
+        double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
+        var clock = Stopwatch.StartNew();
+        double previousStart = clock.Elapsed.TotalSeconds - (frameBudget > 0 ? frameBudget : 1.0 / 60);
+        while (!window.ShouldClose && !world.QuitRequested)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            float delta = settings.FixedFrameTime ?? (float)Math.Min(start - previousStart, settings.MaxFrameTime);
+            previousStart = start;
+
+            long t0 = Stopwatch.GetTimestamp();
+            try
+            {
+                world.Frame(delta);
+            }
+            catch (Exception e)
+            {
+                UnhandledExceptions++;
+                Log.Error("Unhandled: " + e);
+                return 1;
+            }
+
+            long t1 = Stopwatch.GetTimestamp();
+            renderer.Draw(world, window);
+            bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
+            long shotStart = Stopwatch.GetTimestamp();
+            long shotBytes = TakeScreenshots(window, screenshot, last);
+            long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
+            window.EndFrame();
+            long t2 = Stopwatch.GetTimestamp();
+
+            settings.OnFrame?.Invoke(new FrameTiming(
+                FrameCount,
+                Milliseconds(t1 - t0),
+                Milliseconds(t2 - t1 - shotTime),
+                shotBytes));
+            FrameCount++;
+            if (last)
+            {
+                break;
+            }
+
+            Pace(clock, start, frameBudget);
+        }
+
+        return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
+    }
+
+    // The read-back allocates a frame's worth of pixels; the caller leaves it out of its figures.
+    private long TakeScreenshots(DesktopWindow window, Screenshot screenshot, bool last)
+    {
+        string? path = requestedScreenshot;
+        if (path is null && !(last && settings.ScreenshotPath is not null))
+        {
+            return 0;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (path is not null)
+        {
+            requestedScreenshot = null;
+            Write(window, screenshot, path);
+        }
+
+        if (last && settings.ScreenshotPath is not null)
+        {
+            Write(window, screenshot, settings.ScreenshotPath);
+        }
+
+        return Math.Max(1, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void Write(DesktopWindow window, Screenshot screenshot, string path)
+    {
+        CapturedFrame frame = screenshot.Capture(window);
+        if (Screenshot.WritePng(frame, path))
+        {
+            ScreenshotsWritten++;
+        }
+    }
+
+    private static void Pace(Stopwatch clock, double frameStart, double budget)
+    {
+        if (budget <= 0)
+        {
+            return;
+        }
+
+        double end = frameStart + budget;
+        double left = end - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        }
+
+        while (clock.Elapsed.TotalSeconds < end)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+
+    private static float Milliseconds(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
+}

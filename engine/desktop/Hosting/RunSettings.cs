@@ -1,0 +1,34 @@
+namespace ShelfLife.Desktop;
+
+/// <summary>How a window run goes: how long, what it writes, where the timings go.</summary>
+public sealed record RunSettings
+{
+    /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write the last frame here as PNG, if set.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder of the save store; null uses the per-user default.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>The longest frame time handed to the world, so a stall does not jump the game ahead.</summary>
+    public float MaxFrameTime { get; init; } = 0.1f;
+
+    /// <summary>Step the world by this many seconds every frame instead of the real time (reproducible pictures).</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Called after every frame with its timings.</summary>
+    public Action<FrameTiming>? OnFrame { get; init; }
+}
+
+/// <summary>What one window frame cost.</summary>
+/// <param name="Frame">Index from 0.</param>
+/// <param name="UpdateMs">The world's frame: input, logic, UI events, tweens.</param>
+/// <param name="DrawMs">Drawing and presenting, without the wait for the frame-rate cap.</param>
+/// <param name="ScreenshotAllocatedBytes">Managed bytes a screenshot taken this frame allocated, to leave out of allocation figures.</param>
+public readonly record struct FrameTiming(int Frame, float UpdateMs, float DrawMs, long ScreenshotAllocatedBytes)
+{
+    /// <summary>Update and drawing together.</summary>
+    public float TotalMs => UpdateMs + DrawMs;
+}

@@ -1,0 +1,12 @@
+using ShelfLife.Engine;
+
+namespace Tessel.UIViewManager;
+
+/// <summary>Hides its element at the first press anywhere on the screen.</summary>
+public class SetActiveFalseOnGlobalMouseClick : Component
+{
+    protected internal override void OnFrame()
+    {
+        if (Input.PointerPressed) SceneObject.SetActive(false);
+    }
+}

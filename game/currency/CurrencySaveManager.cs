@@ -1,0 +1,20 @@
+using Tessel.Core;
+
+namespace CurrencySystem;
+
+/// <summary>Loads and saves currency amounts, each as a float under its asset's key.</summary>
+public class CurrencySaveManager : Singleton<CurrencySaveManager>
+{
+    public void SetInitialAmounts(List<BaseCurrency> currencies)
+    {
+        for (int i = 0; i < currencies.Count; i++)
+        {
+            var so = currencies[i].CurrencySo;
+            currencies[i].currentAmount = LoadCurrency(so.UniqueSaveKey, so.InitialAmount);
+        }
+    }
+
+    public float LoadCurrency(string key, float saveAmount) => Tessel.SaveManager.SaveManager.LoadValue(key, saveAmount);
+
+    public void SaveCurrency(string key, float saveAmount) => Tessel.SaveManager.SaveManager.SaveValue(key, saveAmount);
+}

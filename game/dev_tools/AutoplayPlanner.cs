@@ -1,0 +1,87 @@
+using Tessel.SO;
+
+namespace ShelfLife.DevTools;
+
+/// <summary>Turns the win conditions into drags: for each shelf, every needed kind to a free slot of that shelf.</summary>
+internal static class AutoplayPlanner
+{
+    public static void Plan(List<AutoplayMove> plan)
+    {
+        var level = LevelDataManager.I.currentGameLevelData;
+        if (level == null) return;
+        var shelves = BoardProbe.Shelves;
+        var usedButtons = new HashSet<ClickableButton>();
+        for (int s = 0; s < shelves.Count; s++)
+        {
+            var shelf = shelves[s];
+            if (shelf.IsShelfCompleted() && !IsEmpty(BoardProbe.WinConditionOf(s))) continue;
+            var win = BoardProbe.WinConditionOf(s);
+            if (win == null) continue;
+            var persons = Missing(win.neededPersonSlots, shelf.GetOwnedPersonDataList());
+            var products = Missing(win.neededProductSlot, shelf.GetOwnedProductDataList());
+            var personMoves = new List<AutoplayMove>();
+            var productMoves = new List<AutoplayMove>();
+            AddMoves(persons, shelf.shelfPersonSlotList, usedButtons, personMoves, reuseButtons: false);
+            AddMoves(products, shelf.shelfProductSlotList, usedButtons, productMoves, reuseButtons: true);
+            // A clue about products alone ticks off only while no person stands there yet.
+            if (ProductsFirst(level, s))
+            {
+                plan.AddRange(productMoves);
+                plan.AddRange(personMoves);
+            }
+            else
+            {
+                plan.AddRange(personMoves);
+                plan.AddRange(productMoves);
+            }
+        }
+    }
+
+    private static bool IsEmpty(WinCondition? w) => w == null || (w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0);
+
+    private static bool ProductsFirst(GameLevelData level, int shelfIndex)
+    {
+        foreach (var sub in level.subTaskConditionList)
+            if (sub.shelfIndex == shelfIndex && sub.neededPersonSlots.Count == 0 && sub.neededProductSlot.Count > 0) return true;
+        return false;
+    }
+
+    // The kinds still needed: the needed multiset less what the player already placed.
+    private static List<T> Missing<T>(List<T> needed, List<T> owned) where T : class
+    {
+        var missing = new List<T>(needed);
+        foreach (var o in owned) missing.Remove(o);
+        return missing;
+    }
+
+    private static void AddMoves<TSlot>(IEnumerable<object> kinds, List<TSlot> slots, HashSet<ClickableButton> used, List<AutoplayMove> moves, bool reuseButtons)
+        where TSlot : SlotBase
+    {
+        var taken = new HashSet<SlotBase>();
+        foreach (var kind in kinds)
+        {
+            var button = FindButton(kind, used, reuseButtons);
+            var slot = FreeSlot(slots, taken);
+            if (button == null || slot == null) continue;
+            if (!reuseButtons) used.Add(button);
+            taken.Add(slot);
+            moves.Add(new AutoplayMove(button, slot));
+        }
+    }
+
+    private static ClickableButton? FindButton(object kind, HashSet<ClickableButton> used, bool reuse)
+    {
+        foreach (var b in BoardProbe.PersonButtons)
+            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
+        foreach (var b in BoardProbe.ProductButtons)
+            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
+        return null;
+    }
+
+    private static SlotBase? FreeSlot<TSlot>(List<TSlot> slots, HashSet<SlotBase> taken) where TSlot : SlotBase
+    {
+        foreach (var slot in slots)
+            if (BoardProbe.IsSlotFree(slot) && !taken.Contains(slot)) return slot;
+        return null;
+    }
+}

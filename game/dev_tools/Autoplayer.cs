@@ -1,0 +1,143 @@
+using System.Numerics;
+using Managers;
+using ShelfLife.Engine;
+
+namespace ShelfLife.DevTools;
+
+/// <summary>
+/// A built-in player that solves the current level through the pointer only: it presses on a tray button,
+/// moves the pointer in steps to a free slot of the shelf that needs that kind, and releases. It knows the win
+/// conditions but touches nothing else. Call <see cref="Tick"/> once before every frame.
+/// </summary>
+public sealed class Autoplayer
+{
+    private readonly ScriptedInput pointer;
+    private readonly AutoplayPace pace;
+    private readonly Queue<Vector2> path = new();
+    private Phase phase = Phase.WaitForBoard;
+    private int wait;
+    private int attempts;
+    private Fridge? planned;
+    private AutoplayMove? move;
+    private readonly List<AutoplayMove> plan = new();
+    private int next;
+
+    public Autoplayer(ScriptedInput pointer, AutoplayPace? pace = null)
+    {
+        this.pointer = pointer;
+        this.pace = pace ?? AutoplayPace.Fast;
+    }
+
+    private enum Phase
+    {
+        WaitForBoard,
+        Press,
+        Move,
+        Hold,
+        Release,
+        Settle,
+        Done,
+    }
+
+    /// <summary>Pieces this player placed and saw snap, over every level.</summary>
+    public int PiecesPlaced { get; private set; }
+
+    /// <summary>Drags that ended with the piece flying back.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>True once every shelf of the current board is complete (until a new board appears).</summary>
+    public bool LevelSolved => phase == Phase.Done;
+
+    public void Tick()
+    {
+        if (wait > 0)
+        {
+            wait--;
+            return;
+        }
+        switch (phase)
+        {
+            case Phase.WaitForBoard: WaitForBoard(); break;
+            case Phase.Press: Press(); break;
+            case Phase.Move: Move(); break;
+            case Phase.Hold: phase = Phase.Release; wait = pace.HoldFrames; break;
+            case Phase.Release: pointer.Release(); phase = Phase.Settle; wait = pace.SettleFrames; break;
+            case Phase.Settle: Settle(); break;
+            case Phase.Done:
+                if (Board()?.fridge != planned) phase = Phase.WaitForBoard;
+                break;
+        }
+    }
+
+    private void WaitForBoard()
+    {
+        // Looked up, not reached through the singletons, which would make holders during the loading scene.
+        var fridge = Board()?.fridge;
+        var game = SceneObject.FindFirst<GameManager>();
+        if (fridge.IsMissing() || game == null || game.State != GameState.Playing) return;
+        if (fridge != planned)
+        {
+            planned = fridge;
+            // Let the door swing open before the first drag.
+            wait = pace.DoorFrames;
+            return;
+        }
+        plan.Clear();
+        next = 0;
+        AutoplayPlanner.Plan(plan);
+        phase = plan.Count == 0 ? Phase.Done : Phase.Press;
+    }
+
+    private void Press()
+    {
+        if (BoardProbe.AllShelvesComplete)
+        {
+            phase = Phase.Done;
+            return;
+        }
+        if (next >= plan.Count)
+        {
+            // Something did not land; plan again from what the board shows now.
+            if (++attempts > 3)
+            {
+                Log.Warning("Autoplay: giving up on this level, its shelves cannot be completed from the trays.");
+                phase = Phase.Done;
+                return;
+            }
+            phase = Phase.WaitForBoard;
+            planned = Board()?.fridge;
+            return;
+        }
+        move = plan[next++];
+        if (!BoardProbe.ButtonTakesPresses(move.Value.Button) || !BoardProbe.IsSlotFree(move.Value.Slot)) return;
+        var from = BoardProbe.ButtonScreenCenter(move.Value.Button);
+        var to = BoardProbe.SlotScreenPosition(move.Value.Slot);
+        pointer.Press(from);
+        path.Clear();
+        for (int i = 1; i <= pace.MoveSteps; i++) path.Enqueue(Vector2.Lerp(from, to, Smooth(i / (float)pace.MoveSteps)));
+        phase = Phase.Move;
+    }
+
+    private void Move()
+    {
+        if (path.Count == 0)
+        {
+            phase = Phase.Hold;
+            return;
+        }
+        pointer.MoveTo(path.Dequeue());
+    }
+
+    private void Settle()
+    {
+        if (BoardProbe.PieceInFlight) return;
+        if (move is AutoplayMove m && !BoardProbe.IsSlotFree(m.Slot)) PiecesPlaced++;
+        else Misses++;
+        move = null;
+        phase = BoardProbe.AllShelvesComplete ? Phase.Done : Phase.Press;
+    }
+
+    private static LevelDataManager? Board() => SceneObject.FindFirst<LevelDataManager>();
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+}

@@ -1,0 +1,6 @@
+using ShelfLife.Engine;
+
+/// <summary>A placeholder component for trying vibrations in a scene; it does nothing.</summary>
+public class HapticTest : Component
+{
+}

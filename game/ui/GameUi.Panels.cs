@@ -1,0 +1,122 @@
+using System.Numerics;
+using ShelfLife.Engine;
+using Tessel.UIViewManager;
+
+public sealed partial class GameUi
+{
+    /// <summary>The coins a won level pays, shown on the win card.</summary>
+    public const int WinReward = 25;
+
+    private WinPanelView BuildWinPanel(RectTransform root)
+    {
+        var panel = EndPanel("Win Panel", root);
+        var view = panel.SceneObject.AddComponent<WinPanelView>();
+        var card = Card(panel, new Vector2(860, 1040));
+        winCard = card.Transform;
+
+        var glow = UiStyle.Centred("Glow", card, new Vector2(620, 620), new Vector2(0, 470));
+        UiStyle.Picture(glow, UiStyle.Sprites + "slot-glow.svg", UiStyle.Gold.WithAlpha(0.8f));
+        glow.SceneObject.AddComponent<RotatingMenuAsset>();
+        UiStyle.Picture(UiStyle.Centred("Confetti", card, new Vector2(760, 420), new Vector2(0, 420)), UiStyle.Sprites + "confetti.svg", Color.White);
+        UiStyle.Picture(UiStyle.Centred("Trophy", card, new Vector2(300, 300), new Vector2(0, 470)), UiStyle.Sprites + "trophy.svg", Color.White);
+
+        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 110), new Vector2(0, 250)), "Well done!", 88, UiStyle.Ink);
+        Star(card, new Vector2(-170, 90), 130, -12f);
+        Star(card, new Vector2(0, 120), 170, 0f);
+        Star(card, new Vector2(170, 90), 130, 12f);
+
+        var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -70));
+        UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
+        UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
+        UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), "+" + WinReward, 56, UiStyle.Ink);
+
+        NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -330));
+        NextLevelButton.SceneObject.AddComponent<TesselUIButtonNextLevel>().button = NextLevelButton;
+        panel.SceneObject.SetActive(false);
+        return view;
+    }
+
+    private LostPanelView BuildLostPanel(RectTransform root)
+    {
+        var panel = EndPanel("Lost Panel", root);
+        var view = panel.SceneObject.AddComponent<LostPanelView>();
+        var card = Card(panel, new Vector2(860, 900));
+
+        var badge = UiStyle.Centred("Badge", card, new Vector2(220, 220), new Vector2(0, 430));
+        UiStyle.Plate(badge, UiStyle.Coral, 110);
+        UiStyle.Picture(UiStyle.Centred("Cross", badge, new Vector2(120, 120)), UiStyle.Sprites + "cross.svg", Color.White);
+
+        var title = UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 120), new Vector2(0, 170)), "LEVEL 1 FAILED!", 76, UiStyle.Coral);
+        title.AutoSize = true;
+        title.MinFontSize = 40;
+        view.levelText = title;
+        UiStyle.Label(UiStyle.Centred("Hint", card, new Vector2(760, 80), new Vector2(0, 40)), "Give it another go!", 48, UiStyle.Ink, bold: false);
+
+        LostRetryButton = UiStyle.WideButton("Retry Button", card, "RETRY", "retry.svg", UiStyle.Coral, new Vector2(0, -260));
+        LostRetryButton.SceneObject.AddComponent<TesselUIButtonReloadLevel>().button = LostRetryButton;
+        panel.SceneObject.SetActive(false);
+        return view;
+    }
+
+    private GesturePanelView BuildGesturePanel(RectTransform root)
+    {
+        var panel = UiObjects.CreateStretched("Gesture Panel", root);
+        var view = panel.SceneObject.AddComponent<GesturePanelView>();
+        var hint = UiStyle.Centred("Hint", panel, new Vector2(700, 96), new Vector2(0, -560));
+        UiStyle.Plate(hint, UiStyle.Pill, 48);
+        UiStyle.Label(UiStyle.Region("Text", hint, 0f, 0f, 1f, 1f), "Drag a piece onto a shelf", 46, UiStyle.Ink);
+        UiStyle.Picture(UiStyle.Centred("Hand", panel, new Vector2(160, 160), new Vector2(120, -420)), UiStyle.Sprites + "hand.svg", Color.White);
+        panel.SceneObject.SetActive(false);
+        return view;
+    }
+
+    // The tutorial fills this overlay with its own hand and texts.
+    private TutorialPanelView BuildTutorialPanel(RectTransform root)
+    {
+        var panel = UiObjects.CreateStretched("Tutorial Panel", root);
+        var view = panel.SceneObject.AddComponent<TutorialPanelView>();
+        var hand = UiStyle.Centred("Tutorial Hand", panel, new Vector2(160, 160));
+        UiStyle.Picture(hand, UiStyle.Sprites + "hand.svg", Color.White);
+        hand.SceneObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A full-screen dim that fades in a second after showing and slides down when hidden.</summary>
+    private static RectTransform EndPanel(string name, RectTransform root)
+    {
+        var panel = UiObjects.CreateStretched(name, root);
+        var dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = UiStyle.Dim.WithAlpha(0f);
+        dim.RaycastTarget = true;
+        var transition = panel.SceneObject.AddComponent<UIObjectTransition>();
+        transition.turnOnAtStart = true;
+        transition.turnOnTransition = TransitionType.Fade;
+        transition.turnOnFadeValue = 0.6f;
+        transition.turnOnDuration = 0.35f;
+        transition.turnOffTransition = TransitionType.Slide;
+        transition.slideOutTo = SlideDirection.Down;
+        transition.turnOffDuration = 0.5f;
+        transition.animEase = Easing.InCubic;
+        return panel;
+    }
+
+    /// <summary>The panel's card: grows with a little overshoot once the dim starts fading in.</summary>
+    private static RectTransform Card(RectTransform panel, Vector2 size)
+    {
+        var card = UiStyle.Centred("Card", panel, size, new Vector2(0, 40));
+        UiStyle.Plate(card, UiStyle.Card, 64);
+        var transition = card.SceneObject.AddComponent<UIObjectTransition>();
+        transition.turnOnAtStart = true;
+        transition.turnOnTransition = TransitionType.Scale;
+        transition.turnOnDuration = 0.5f;
+        transition.animEase = Easing.OutBack;
+        return card;
+    }
+
+    private static void Star(RectTransform card, Vector2 centre, float size, float tilt)
+    {
+        var star = UiStyle.Centred("Star", card, new Vector2(size, size), centre);
+        UiStyle.Picture(star, UiStyle.Sprites + "star.svg", UiStyle.Gold);
+        star.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
+    }
+}

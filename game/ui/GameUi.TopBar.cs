@@ -1,0 +1,77 @@
+using System.Numerics;
+using ShelfLife.Engine;
+
+public sealed partial class GameUi
+{
+    // Centres along the top bar, in canvas units from the left edge; the bar is 134 units high.
+    private const float BarY = -67f;
+
+    private GamePanelView BuildGamePanel(RectTransform root)
+    {
+        var panel = UiObjects.CreateStretched("Game Panel", root);
+        var view = panel.SceneObject.AddComponent<GamePanelView>();
+
+        var levelRect = UiStyle.Pinned("Level Label", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(300, 92), new Vector2(420, BarY));
+        UiStyle.Plate(levelRect, UiStyle.Pill, 46);
+        LevelLabel = UiStyle.Label(UiStyle.Region("Text", levelRect, 0f, 0f, 1f, 1f), "Level 1", 52, UiStyle.Ink);
+
+        var retryRect = UiStyle.Pinned("Retry", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(210, BarY));
+        var retry = UiStyle.RoundButton("Button", retryRect, new Vector2(96, 96), UiStyle.Coral, "retry.svg", Color.White);
+        retry.Button.SceneObject.AddComponent<TesselUIButtonReloadLevel>().button = retry.Button;
+        RetryButton = retry.Button;
+
+        Settings = BuildSettingsFan(panel);
+        return view;
+    }
+
+    /// <summary>The gear with its two switches hidden behind it; opening fans them out downwards.</summary>
+    private InGameSettingsController BuildSettingsFan(RectTransform panel)
+    {
+        var fan = UiStyle.Pinned("Settings", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(80, BarY));
+        var settings = fan.SceneObject.AddComponent<InGameSettingsController>();
+
+        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed.
+        var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
+        var audio = UiStyle.RoundButton("Sound Switch", fan, new Vector2(104, 104), Color.White, "sound-on.svg", UiStyle.SwitchOn);
+        var gear = UiStyle.RoundButton("Gear", fan, new Vector2(110, 110), UiStyle.Teal, "gear.svg", Color.White);
+
+        settings.settingsButton = gear.Button;
+        settings.settingsIcon = gear.Icon;
+        settings.hapticButton = haptic.Button;
+        settings.hapticIcon = haptic.Icon;
+        settings.audioButton = audio.Button;
+        settings.audioIcon = audio.Icon;
+        settings.audioOnSprite = UiStyle.Sprites + "sound-on.svg";
+        settings.audioOffSprite = UiStyle.Sprites + "sound-off.svg";
+        settings.hapticOnSprite = UiStyle.Sprites + "vibration-on.svg";
+        settings.hapticOffSprite = UiStyle.Sprites + "vibration-off.svg";
+        settings.hapticYpos = -135f;
+        settings.audioYpos = -260f;
+        settings.iconOnColor = UiStyle.SwitchOn;
+        settings.iconOffColor = UiStyle.SwitchOff;
+        return settings;
+    }
+
+    private MoneyPanelView BuildMoneyPanel(RectTransform root)
+    {
+        var panel = UiStyle.Pinned("Money Panel", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(440, 134), Vector2.Zero);
+        var view = panel.SceneObject.AddComponent<MoneyPanelView>();
+        var gem = Wallet(panel, "Gems", new Vector2(-350, BarY), 180);
+        var dollar = Wallet(panel, "Dollars", new Vector2(-135, BarY), 230);
+        view.softCurrencyImage = dollar.Icon;
+        view.softCurrencyText = dollar.Amount;
+        view.hardCurrencyImage = gem.Icon;
+        view.hardCurrencyText = gem.Amount;
+        return view;
+    }
+
+    private static (Image Icon, Text Amount) Wallet(RectTransform panel, string name, Vector2 centre, float width)
+    {
+        var pill = UiStyle.Pinned(name, panel, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(width, 84), centre);
+        UiStyle.Plate(pill, UiStyle.Pill, 42);
+        var icon = UiStyle.Picture(UiStyle.Pinned("Icon", pill, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(40, 0)), "", Color.White);
+        icon.Sprite = null;
+        var amount = UiStyle.Label(UiStyle.Region("Amount", pill, 0.3f, 0f, 0.95f, 1f), "0", 44, UiStyle.Ink);
+        return (icon, amount);
+    }
+}

@@ -1,0 +1,6 @@
+using Tessel.UIViewManager;
+
+/// <summary>A hint panel; no UI state names it.</summary>
+public class GesturePanelView : ViewBase
+{
+}

@@ -1,0 +1,110 @@
+using ShelfLife.Engine;
+using Tessel.SaveManager;
+using Tessel.UIViewManager;
+using TesselHapticManager;
+
+/// <summary>
+/// The settings fan: the gear opens and closes the sound and vibration switches. Both switches are saved and
+/// pushed to their managers at once.
+/// </summary>
+public partial class InGameSettingsController : ViewBase
+{
+    [Inject(Optional = true)] private SFXManager? sfxManager;
+    [Inject(Optional = true)] private HapticManager? hapticManager;
+
+    internal Button? settingsButton;
+    internal Button? hapticButton;
+    internal Button? audioButton;
+    internal Image? settingsIcon;
+    internal Image? hapticIcon;
+    internal Image? audioIcon;
+    internal string? audioOnSprite;
+    internal string? audioOffSprite;
+    internal string? hapticOnSprite;
+    internal string? hapticOffSprite;
+    internal float audioYpos;
+    internal float hapticYpos;
+    internal Color iconOnColor = Color.White;
+    internal Color iconOffColor = Color.Grey;
+
+    private bool _isSettingsOn;
+    private bool _isHapticOn = true;
+    private bool _isAudioOn = true;
+    private readonly List<Tween> tweens = new();
+
+    private Action? onSettingsClick;
+    private Action? onHapticClick;
+    private Action? onAudioClick;
+
+    /// <summary>The fan is open.</summary>
+    public bool IsSettingsOn => _isSettingsOn;
+
+    public bool IsHapticOn => _isHapticOn;
+
+    public bool IsAudioOn => _isAudioOn;
+
+    protected internal override void OnCreated()
+    {
+        // Scene singletons go with their scene, so a binding made for an earlier scene may be stale.
+        if (sfxManager.IsMissing()) sfxManager = SFXManager.I;
+        if (hapticManager.IsMissing()) hapticManager = HapticManager.I;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        onSettingsClick ??= OnSettingsClick;
+        onHapticClick ??= OnHapticClick;
+        onAudioClick ??= OnAudioClick;
+        settingsButton?.OnClick.AddListener(onSettingsClick);
+        hapticButton?.OnClick.AddListener(onHapticClick);
+        audioButton?.OnClick.AddListener(onAudioClick);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (onSettingsClick != null) settingsButton?.OnClick.RemoveListener(onSettingsClick);
+        if (onHapticClick != null) hapticButton?.OnClick.RemoveListener(onHapticClick);
+        if (onAudioClick != null) audioButton?.OnClick.RemoveListener(onAudioClick);
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        _isHapticOn = SaveManager.Store.GetBool(Keys.VIBRATION_ENABLED, true);
+        _isAudioOn = SaveManager.Store.GetBool(Keys.SOUNDS_ENABLED, true);
+        UpdateHaptic();
+        UpdateAudio();
+    }
+
+    private void OnHapticClick()
+    {
+        _isHapticOn = !_isHapticOn;
+        SaveManager.Store.SetBool(Keys.VIBRATION_ENABLED, _isHapticOn);
+        UpdateHaptic();
+    }
+
+    private void OnAudioClick()
+    {
+        _isAudioOn = !_isAudioOn;
+        SaveManager.Store.SetBool(Keys.SOUNDS_ENABLED, _isAudioOn);
+        UpdateAudio();
+    }
+
+    private void UpdateHaptic()
+    {
+        if (hapticManager != null) hapticManager.isHapticOn = _isHapticOn;
+        Redraw(hapticIcon, _isHapticOn, hapticOnSprite, hapticOffSprite);
+    }
+
+    private void UpdateAudio()
+    {
+        if (sfxManager != null) sfxManager.IsAudioEnabled = _isAudioOn;
+        Redraw(audioIcon, _isAudioOn, audioOnSprite, audioOffSprite);
+    }
+
+    private void Redraw(Image? icon, bool isOn, string? onSprite, string? offSprite)
+    {
+        if (icon == null) return;
+        icon.Color = isOn ? iconOnColor : iconOffColor;
+        icon.Sprite = isOn ? onSprite : offSprite;
+    }
+}

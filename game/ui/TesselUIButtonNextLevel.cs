@@ -1,0 +1,20 @@
+using Managers;
+using ShelfLife.Engine;
+
+/// <summary>The win panel's "Next" button: starts the next level, then brings back the in-game panels.</summary>
+public class TesselUIButtonNextLevel : Component
+{
+    [Inject(Optional = true)] private GameManager? gameManager;
+
+    internal Button? button;
+
+    protected internal override void OnFirstFrame() => button?.OnClick.AddListener(TaskOnClick);
+
+    public void TaskOnClick()
+    {
+        // The game manager survives the scene, so a binding made before a reload still holds it.
+        if (gameManager.IsMissing()) gameManager = GameManager.I;
+        gameManager!.SetupStartLevel();
+        UIManager.I.SetState(UIState.Init);
+    }
+}
