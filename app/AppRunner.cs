@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using ShelfLife.Content;
+using ShelfLife.DevTools;
 using ShelfLife.Engine;
+using ShelfLife.Scenes;
 
 namespace ShelfLife.App;
 
@@ -18,15 +21,17 @@ public static class AppRunner
         var stats = new FrameStats();
         var report = new RunReport(stats);
         int exitCode = 0;
-        using (var host = new HeadlessHost(saveFolder: options.SaveDir ?? World.DefaultSaveFolder()))
+        using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
         {
-            int frames = options.Frames ?? 600;
+            var session = StartGame(host.World, options, options.Autoplay ? host.Pointer : null, AutoplayPace.Fast);
+            int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
             var clock = new Stopwatch();
             for (int i = 0; i < frames && !host.World.QuitRequested; i++)
             {
                 clock.Restart();
                 try
                 {
+                    session.BeforeFrame();
                     host.Step();
                 }
                 catch (Exception e)
@@ -38,9 +43,28 @@ public static class AppRunner
                 }
                 stats.Record((float)clock.Elapsed.TotalMilliseconds);
             }
+            host.World.Quit();
+            session.Finish(report);
         }
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
+    }
+
+    /// <summary>Builds the game's scenes on a world and watches the run for the report.</summary>
+    internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace)
+    {
+        GameContent.UseShippedContent();
+        var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace);
+        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level });
+        return session;
+    }
+
+    // A developer start at a given level keeps off the player's own save unless a folder is named.
+    private static string SaveFolderFor(AppOptions options)
+    {
+        if (options.SaveDir != null) return options.SaveDir;
+        if (options.Level != null) return Path.Combine(Path.GetTempPath(), "shelf-life-level-" + Environment.ProcessId);
+        return World.DefaultSaveFolder();
     }
 
     private static int RunWindow(AppOptions options)
@@ -60,12 +84,15 @@ public static class AppRunner
             });
         }
 
-        return RunScene(options, ShelfLife.Desktop.SceneDemo.Boot);
+        ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
+        PlaySession? session = null;
+        return RunScene(options, world => session = StartGame(world, options, pointer, AutoplayPace.Human), pointer, () => session);
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
-    internal static int RunScene(AppOptions options, Action<World> boot)
+    internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
+        bool winShot = false;
         var stats = new FrameStats();
         var update = new FrameStats();
         var draw = new FrameStats();
@@ -81,7 +108,19 @@ public static class AppRunner
         {
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
-            SaveFolder = options.SaveDir,
+            SaveFolder = SaveFolderFor(options),
+            Input = input,
+            BeforeFrame = _ =>
+            {
+                var s = session?.Invoke();
+                if (s == null) return;
+                s.BeforeFrame();
+                if (!winShot && options.ScreenshotOnWin != null && s.WinPanelShowing)
+                {
+                    winShot = true;
+                    ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin);
+                }
+            },
             OnFrame = t =>
             {
                 // A screenshot's pixels are counted before Record so they fall in the frame that took it.
@@ -93,6 +132,7 @@ public static class AppRunner
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);
         report.UnhandledExceptions = host.UnhandledExceptions;
+        session?.Invoke()?.Finish(report);
         report.Extra["updateMs"] = Percentiles(update);
         report.Extra["drawMs"] = Percentiles(draw);
         if (options.Report != null) report.Write(options.Report);

@@ -37,7 +37,14 @@ public sealed class Autoplayer
         Release,
         Settle,
         Done,
+        ReleaseNext,
     }
+
+    /// <summary>Presses on the win panel's next-level button made this many times.</summary>
+    public int NextPresses { get; private set; }
+
+    /// <summary>When false the player stops at a solved level and leaves the win panel alone.</summary>
+    public bool PressNext { get; set; } = true;
 
     /// <summary>Pieces this player placed and saw snap, over every level.</summary>
     public int PiecesPlaced { get; private set; }
@@ -65,8 +72,27 @@ public sealed class Autoplayer
             case Phase.Settle: Settle(); break;
             case Phase.Done:
                 if (Board()?.fridge != planned) phase = Phase.WaitForBoard;
+                else PressNextWhenReady();
+                break;
+            case Phase.ReleaseNext:
+                pointer.Release();
+                phase = Phase.Done;
+                wait = pace.SettleFrames;
                 break;
         }
+    }
+
+    // The win panel's button, pressed through the pointer like any other.
+    private void PressNextWhenReady()
+    {
+        if (!PressNext) return;
+        var ui = ShelfLife.Scenes.GameScreen.Current;
+        if (ui == null || !ui.IsNextLevelButtonReady) return;
+        var target = ui.NextLevelButtonRect.Center;
+        pointer.Press(new Vector2(target.X, target.Y));
+        NextPresses++;
+        phase = Phase.ReleaseNext;
+        wait = pace.HoldFrames;
     }
 
     private void WaitForBoard()

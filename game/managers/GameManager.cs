@@ -1,23 +1,41 @@
+using CurrencySystem;
+using Publisher;
 using ShelfLife.Engine;
 
 namespace Managers;
 
-/// <summary>Holds the game state and settles a won level once every shelf is complete.</summary>
+/// <summary>
+/// Holds the game state, applies the start-up options, starts levels and settles their outcome: the reward,
+/// the advance of the level and the win or lose view, each reported with the player-facing level number.
+/// </summary>
 public sealed class GameManager : ManagerBase<GameManager, GameState>
 {
+    /// <summary>The soft-currency reward for a won level.</summary>
+    public const float LevelReward = 25f;
+
+    // Optional so the board can run on its own (tools and tests) without the level progression.
     [Inject(Optional = true)] private LevelManager? levelManager;
+    [Inject(Optional = true)] private TesselConfig? tesselConfig;
+
+    private LevelManager? Levels => levelManager.IsAlive() ? levelManager : levelManager = SceneObject.FindFirst<LevelManager>();
+
+    private int LevelNumber => (Levels?.levelCounter ?? 0) + 1;
 
     protected internal override void OnCreated()
     {
         SetState(GameState.Init);
+        SceneObject.KeepAcrossScenes();
+        if (tesselConfig != null && tesselConfig.debugConsoleEnabled) DebugConsole.Initialize();
     }
 
-    /// <summary>Starts the current level: state Playing, the level is loaded, the level label shows its number.</summary>
+    protected internal override void OnFirstFrame() => SetLevelModeConfigs();
+
+    /// <summary>Starts the current level: state, load, the started report and the level label.</summary>
     public void SetupStartLevel()
     {
         SetState(GameState.Playing);
-        var manager = levelManager.IsAlive() ? levelManager! : Tessel.Core.Singleton<LevelManagerBase>.I;
-        manager.LoadCurrentLevel();
+        Levels?.LoadCurrentLevel();
+        PublisherServices.Analytics.LevelStarted(LevelNumber);
         UIManager.I.SetLevelNumberFromLevelData();
     }
 
@@ -27,14 +45,48 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         var fridge = LevelDataManager.I.fridge;
         if (fridge.IsMissing() || !fridge!.IsCompletedAllShelves()) return;
         SetState(GameState.Completed);
-        fridge!.CloseTickAndDoorCloseAnimation();
+        fridge.CloseTickAndDoorCloseAnimation();
         CallLater(nameof(LevelCompleted), delayTime);
     }
 
-    /// <summary>Settles the won level; a second call for the same level is ignored.</summary>
+    public void LevelCompleteUnconditionally()
+    {
+        SetState(GameState.Completed);
+        var fridge = LevelDataManager.I.fridge;
+        if (fridge.IsAlive()) fridge!.CloseTickAndDoorCloseAnimation();
+        LevelCompleted();
+    }
+
+    /// <summary>Settles a won level; a second call for the same level is ignored.</summary>
     public void LevelCompleted()
     {
         if (State == GameState.Finished) return;
+        PublisherServices.Analytics.LevelCompleted(LevelNumber);
+        var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
+        if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
+        else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
+        Levels?.SetNextLevel();
         SetState(GameState.Finished);
+        UIManager.I.SetState(UIState.Won);
+    }
+
+    public void LevelFailed()
+    {
+        if (State == GameState.Finished) return;
+        SetState(GameState.Finished);
+        UIManager.I.SetState(UIState.Lost);
+        PublisherServices.Analytics.LevelFailed(LevelNumber);
+    }
+
+    /// <summary>What the editor's reset did: back to the first state.</summary>
+    public void ResetState() => SetState(GameState.Init);
+
+    private void SetLevelModeConfigs()
+    {
+        var fps = SceneObject.GetComponent<FPSDisplay>();
+        var config = tesselConfig ?? new TesselConfig();
+        if (fps != null) fps.Enabled = config.fpsDisplayEnabled;
+        Levels?.SceneObject.SetActive(true);
+        Screen.Orientation = config.screenOrientation;
     }
 }

@@ -3,15 +3,13 @@ using Tessel.SO;
 
 namespace Managers;
 
-/// <summary>The level generator's view of the scene's level data manager.</summary>
+/// <summary>
+/// The level generator's view of the scene's level data manager. It looks the manager up on every use, because
+/// the generator survives a reload of the game scene and must then build on the new scene's board.
+/// </summary>
 public sealed class LevelDataManagerBoard : ILevelBoard
 {
-    private readonly LevelDataManager manager;
-
-    public LevelDataManagerBoard(LevelDataManager manager)
-    {
-        this.manager = manager;
-    }
+    private static LevelDataManager manager => LevelDataManager.I;
 
     public GameLevelData? CurrentGameLevelData
     {

@@ -23,18 +23,19 @@ public static class BoardScene
     public const float DragSurfaceZ = -1.3f;
 
     /// <summary>Builds the scene's objects in the scene being built (or the active one).</summary>
-    public static LevelDataManager Build()
+    public static LevelDataManager Build(bool withTopBar = true)
     {
         // Started on its own (tests, benchmarks), the scene installs the shipped configuration itself.
         var container = World.Current.Container;
         if (!container.IsBound(typeof(HapticSettings)))
             container.Install(ConfigInstaller.FromContent(AssetDatabase.Default));
-        new SceneObject("Game Manager").AddComponent<GameManager>();
+        // The full game keeps its game manager across scenes; a board started on its own brings one.
+        if (SceneObject.FindFirst<GameManager>() == null) new SceneObject("Game Manager").AddComponent<GameManager>();
         var camera = BuildCamera();
         BuildDragSurface();
         BuildInput(camera);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        return BuildBoardUi();
+        return BuildBoardUi(withTopBar);
     }
 
     /// <summary>The scene as an entry of the build list.</summary>
@@ -89,12 +90,12 @@ public static class BoardScene
         input.mainCam = camera;
     }
 
-    private static LevelDataManager BuildBoardUi()
+    private static LevelDataManager BuildBoardUi(bool withTopBar)
     {
         var canvas = UiObjects.CreateCanvas("Board Canvas");
         var root = canvas.SceneObject.GetComponent<RectTransform>()!;
 
-        BuildTopBar(root);
+        if (withTopBar) BuildTopBar(root);
 
         var column = BoardUi.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
         column.SceneObject.AddComponent<RectMask>();

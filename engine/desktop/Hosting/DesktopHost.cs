@@ -72,7 +72,7 @@ public sealed class DesktopHost
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
         using var renderer = new SceneRenderer();
-        var world = new World(new DesktopInput(window), 1080, 1920, settings.SaveFolder);
+        var world = new World(settings.Input ?? new DesktopInput(window), 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
@@ -131,6 +131,7 @@ public sealed class DesktopHost
             long t0 = Stopwatch.GetTimestamp();
             try
             {
+                settings.BeforeFrame?.Invoke(world);
                 world.Frame(delta);
             }
             catch (Exception e)

@@ -18,6 +18,12 @@ public sealed record RunSettings
     /// <summary>Step the world by this many seconds every frame instead of the real time (reproducible pictures).</summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>Where input comes from instead of the mouse and keyboard (a scripted player).</summary>
+    public ShelfLife.Engine.IInputSource? Input { get; init; }
+
+    /// <summary>Called before every world frame (a scripted player moves its pointer here).</summary>
+    public Action<ShelfLife.Engine.World>? BeforeFrame { get; init; }
+
     /// <summary>Called after every frame with its timings.</summary>
     public Action<FrameTiming>? OnFrame { get; init; }
 }

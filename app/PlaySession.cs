@@ -1,0 +1,118 @@
+using System.Text.Json.Nodes;
+using CurrencySystem;
+using Managers;
+using Publisher;
+using ShelfLife.DevTools;
+using ShelfLife.Engine;
+using Tessel.SaveManager;
+
+namespace ShelfLife.App;
+
+/// <summary>
+/// Watches a run of the game for the report: levels started and won, UI states, money and analytics, and drives
+/// the built-in player when autoplay is on. It stops the run after the asked number of won levels.
+/// </summary>
+public sealed class PlaySession
+{
+    private readonly World world;
+    private readonly Autoplayer? player;
+    private readonly int levelsToWin;
+    private readonly List<JsonObject> levels = new();
+    private readonly JsonArray uiStates = new();
+    private readonly ManagerBase<GameManager, GameState>.OnStateChangeHandler onGame;
+    private readonly ManagerBase<UIManager, UIState>.OnStateChangeHandler onUi;
+    private JsonObject? current;
+    private IAnalytics? analytics;
+    private int stopAfterFrames = -1;
+
+    public PlaySession(World world, ScriptedInput? pointer, int levelsToWin, AutoplayPace pace)
+    {
+        this.world = world;
+        this.levelsToWin = levelsToWin;
+        if (pointer != null) player = new Autoplayer(pointer, pace);
+        onGame = OnGameState;
+        onUi = OnUiState;
+        GameManager.OnStateChange += onGame;
+        UIManager.OnStateChange += onUi;
+    }
+
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Set when the win panel came up, for a screenshot of it.</summary>
+    public bool WinPanelShowing => Scenes.GameScreen.Current?.IsNextLevelButtonReady == true;
+
+    /// <summary>Called before every frame.</summary>
+    public void BeforeFrame()
+    {
+        // The services are started by the boot scene; keep them for the report, which is written after shutdown.
+        analytics ??= World.HasCurrent ? PublisherServices.Analytics : null;
+        if (stopAfterFrames > 0 && --stopAfterFrames == 0) world.RequestQuit();
+        // The last win's panel is left up for the picture; the player stops pressing once enough are won.
+        if (player != null) player.PressNext = LevelsWon < levelsToWin;
+        player?.Tick();
+    }
+
+    private void OnGameState()
+    {
+        var game = SceneObject.FindFirst<GameManager>();
+        if (game == null) return;
+        if (game.State == GameState.Playing) StartLevel();
+        // The ticks are read when the level completes: the closing door hides them again.
+        if (game.State == GameState.Completed && current != null) current["shelvesComplete"] = BoardProbe.AllShelvesComplete;
+        if (game.State == GameState.Finished && current != null && current["won"] is null)
+        {
+            current["won"] = true;
+            current["asset"] = LevelDataManager.I.currentGameLevelData?.assetPath;
+            LevelsWon++;
+            // Give the win panel time to come up before a run that has won enough stops.
+            if (LevelsWon >= levelsToWin && player != null) stopAfterFrames = 200;
+        }
+    }
+
+    private void StartLevel()
+    {
+        // The number is known now; the asset once the level has loaded (read at its end).
+        var levelsManager = SceneObject.FindFirst<LevelManager>();
+        current = new JsonObject { ["number"] = (levelsManager?.levelCounter ?? 0) + 1 };
+        levels.Add(current);
+    }
+
+    private void OnUiState()
+    {
+        var ui = SceneObject.FindFirst<UIManager>();
+        if (ui != null) uiStates.Add(ui.State.ToString());
+    }
+
+    public void Finish(RunReport report)
+    {
+        GameManager.OnStateChange -= onGame;
+        UIManager.OnStateChange -= onUi;
+        var levelArray = new JsonArray();
+        foreach (var l in levels)
+        {
+            l["shelvesComplete"] ??= false;
+            l["asset"] ??= null;
+            l["won"] ??= false;
+            levelArray.Add(l.DeepClone());
+        }
+        report.Extra["levels"] = levelArray;
+        report.Extra["levelsWon"] = LevelsWon;
+        report.Extra["firstLevelNumber"] = levels.Count > 0 ? levels[0]["number"]?.DeepClone() : null;
+        report.Extra["lastLevelNumber"] = levels.Count > 0 ? levels[^1]["number"]?.DeepClone() : null;
+        report.Extra["allShelvesComplete"] = levels.Count > 0 && (bool)(levels[^1]["shelvesComplete"] ?? false);
+        report.Extra["piecesPlaced"] = player?.PiecesPlaced ?? 0;
+        report.Extra["uiStates"] = uiStates.DeepClone();
+        var store = SaveStores.For(world);
+        report.Extra["savedLevelCounter"] = store.GetInt(Keys.PLAYED_LEVEL_COUNT, 0);
+        report.Extra["dollars"] = store.GetFloat(nameof(SoftCurrencyType.Dollar), 0f);
+        if (analytics is JsonLinesAnalytics lines)
+        {
+            report.Extra["analytics"] = new JsonObject
+            {
+                ["levelStarted"] = lines.Count(JsonLinesAnalytics.LevelStartedKind),
+                ["levelCompleted"] = lines.Count(JsonLinesAnalytics.LevelCompletedKind),
+                ["levelFailed"] = lines.Count(JsonLinesAnalytics.LevelFailedKind),
+            };
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Managers;
+using ShelfLife.Engine;
+
+/// <summary>Starts the level once the game scene is up and removes a surplus UI event system.</summary>
+public sealed class LevelSetupHandler : Component
+{
+    [Inject] private GameManager gameManager = null!;
+
+    protected internal override void OnFirstFrame()
+    {
+        gameManager.SetupStartLevel();
+        DestroyUnnecessaryEventSystem();
+    }
+
+    public static void DestroyUnnecessaryEventSystem()
+    {
+        var found = new List<EventSystem>();
+        SceneObject.FindAll(found);
+        found.RemoveAll(static e => !e.SceneObject.ActiveInHierarchy);
+        if (found.Count == 0)
+        {
+            Log.Warning("There are not enough Event Systems in the scene.");
+            return;
+        }
+        if (found.Count != 2) return;
+        EngineObject.Destroy(found[0].SceneObject);
+        Log.Info("First Event System Destroyed!");
+    }
+}

@@ -1,0 +1,45 @@
+using Managers;
+using Publisher;
+using ShelfLife.Content;
+using ShelfLife.Engine;
+using Tessel.SaveManager;
+
+namespace ShelfLife.Scenes;
+
+/// <summary>
+/// Build index 0: starts the publisher services, the bindings and the managers that live for the whole run
+/// (game manager, level manager, save facade), then moves on to the loading scene.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Build(World world, GameStart start)
+    {
+        PublisherServices.Start(world, start.RemoteConfigFile);
+        if (start.StartLevel is int n)
+        {
+            // A developer start: the counters say level n is next (the app keeps such runs off the player's save).
+            SaveManager.SaveValue(Keys.PLAYED_LEVEL_COUNT, n - 1);
+            SaveManager.SaveValue(Keys.CURRENT_LEVEL, n - 1);
+        }
+        var db = AssetDatabase.Default;
+        LevelProgressionSetup.Build(world, ConfigInstaller.FromContent(db), new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
+
+        var gameManagerObject = new SceneObject("Game Manager");
+        var fps = gameManagerObject.AddComponent<FPSDisplay>();
+        fps.displayColor = new Color(0.15f, 0.15f, 0.2f, 1f);
+        fps.displayPosition = TextAnchor.UpperLeft;
+        var gameManager = gameManagerObject.AddComponent<GameManager>();
+        world.Container.Bind(gameManager);
+
+        new SceneObject("Boot").AddComponent<BootLoader>();
+    }
+}
+
+/// <summary>Moves from the boot scene to the next one once everything in it has started.</summary>
+public sealed class BootLoader : Component
+{
+    protected internal override void OnFirstFrame() => World.Current.Scenes.Load(World.Current.Scenes.ActiveBuildIndex + 1);
+}

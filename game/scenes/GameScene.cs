@@ -1,0 +1,69 @@
+using System.Numerics;
+using CurrencySystem;
+using Managers;
+using ShelfLife.Engine;
+using TesselHapticManager;
+
+namespace ShelfLife.Scenes;
+
+/// <summary>
+/// Build index 2: the board, the game's screen (panels, settings, money), the feedback and currency managers,
+/// and the level setup that starts the level. Reloading it (retry) builds all of this afresh, while the game
+/// and level managers of the boot scene live on and are pointed at the new scene's objects.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static void Build()
+    {
+        var board = BoardScene.Build(withTopBar: false);
+        BuildBackground();
+        BuildFeedbackAndCurrency();
+        var ui = GameUi.Build();
+        LinkSurvivingManagers();
+        new SceneObject("Level Setup").AddComponent<LevelSetupHandler>();
+        new SceneObject("Game Screen").AddComponent<GameScreen>().Ui = ui;
+        _ = board;
+    }
+
+    // Behind the 3D (negative sort order): the kitchen wall and counter.
+    private static void BuildBackground()
+    {
+        var canvas = UiObjects.CreateCanvas("Background", sortOrder: -10);
+        var image = UiObjects.CreateStretched("Kitchen", canvas.SceneObject.GetComponent<RectTransform>()!).SceneObject.AddComponent<Image>();
+        image.Sprite = "sprites/backgrounds/kitchen.svg";
+        image.RaycastTarget = false;
+    }
+
+    private static void BuildFeedbackAndCurrency()
+    {
+        new SceneObject("SFX Manager").AddComponent<SFXManager>();
+        new SceneObject("VFX Manager").AddComponent<VFXManager>();
+        new SceneObject("Haptic Manager").AddComponent<HapticManager>();
+        var wallet = new SceneObject("Currency");
+        wallet.AddComponent<CurrencySaveManager>();
+        var currencies = wallet.AddComponent<CurrencyManager>();
+        currencies.CurrencySOList = CurrencyContent.StandardWallet(AssetDatabase.Default);
+    }
+
+    // The generator survives the reload; the camera and its reference points are this scene's.
+    private static void LinkSurvivingManagers()
+    {
+        var levels = SceneObject.FindFirst<LevelManager>();
+        var generator = levels?.levelGenerator;
+        if (generator == null) return;
+        var camera = SceneObject.FindFirst<Camera>()?.Transform;
+        generator.gameCam = camera;
+        if (camera == null) return;
+        var one = new SceneObject("Cam Ref One Person Shelf").Transform;
+        one.LocalPosition = camera.LocalPosition;
+        one.LocalRotation = camera.LocalRotation;
+        var two = new SceneObject("Cam Ref Double Person Shelf").Transform;
+        // Two persons on a shelf need a little more room: step back and down a touch.
+        two.LocalPosition = camera.LocalPosition + new Vector3(0f, -0.1f, -0.6f);
+        two.LocalRotation = camera.LocalRotation;
+        generator.gameCamOnePersonShelfRef = one;
+        generator.gameCamDoublePersonShelfRef = two;
+    }
+}

@@ -1,0 +1,11 @@
+using ShelfLife.Engine;
+
+namespace ShelfLife.Scenes;
+
+/// <summary>Holds the game scene's screen so tools (autoplay, screenshots) can find its buttons.</summary>
+public sealed class GameScreen : Component
+{
+    public GameUi? Ui { get; set; }
+
+    public static GameUi? Current => SceneObject.FindFirst<GameScreen>()?.Ui;
+}

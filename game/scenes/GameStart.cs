@@ -1,0 +1,14 @@
+namespace ShelfLife.Scenes;
+
+/// <summary>How the game is started: where it saves, where remote values come from, where play begins.</summary>
+public sealed class GameStart
+{
+    /// <summary>A JSON file of remote configuration values, or null for the save folder's own.</summary>
+    public string? RemoteConfigFile { get; init; }
+
+    /// <summary>When set, play starts at this 1-based level number instead of the saved one (developer runs).</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>Skip the loading scene's minimum time (tests that only care about the board).</summary>
+    public bool QuickLoad { get; init; }
+}
