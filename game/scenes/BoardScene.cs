@@ -109,9 +109,9 @@ public static class BoardScene
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
         BuildTrayBackdrop();
-        // Six to nine buttons and their spacing still fit the tray's width (1015 canvas pixels).
-        var persons = Tray("Person Tray", root, 0.66f, 0.77f, 200, new List<int> { 150, 125, 105, 92 });
-        var products = Tray("Product Tray", root, 0.785f, 0.885f, 180, new List<int> { 150, 125, 105, 92 });
+        // Six to nine buttons and their spacing still fit the tray's width.
+        var persons = Tray("Person Tray", root, 0.03f, 0.97f, 0.66f, 0.77f, 22, 200, new List<int> { 150, 125, 105, 92 });
+        var products = Tray("Product Tray", root, 0.01f, 0.99f, 0.785f, 0.885f, 6, 180, new List<int> { 160, 140, 125, 110 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;
@@ -130,24 +130,24 @@ public static class BoardScene
     {
         var canvas = UiObjects.CreateCanvas("Tray Backdrop", sortOrder: -5);
         var root = canvas.SceneObject.GetComponent<RectTransform>()!;
-        var plate = BoardUi.Region("Tray Plate", root, 0.02f, 0.648f, 0.98f, 0.898f).SceneObject.AddComponent<Image>();
+        var plate = BoardUi.Region("Tray Plate", root, 0.015f, 0.648f, 0.985f, 0.898f).SceneObject.AddComponent<Image>();
         plate.Color = new Color(1f, 0.98f, 0.94f, 0.92f);
         plate.CornerRadius = 48;
         plate.HasShadow = true;
         plate.ShadowColor = new Color(0.2f, 0.3f, 0.28f, 0.25f);
         plate.ShadowOffset = new Vector2(0, -10);
         plate.RaycastTarget = false;
-        var well = BoardUi.Region("Product Well", root, 0.035f, 0.777f, 0.965f, 0.89f).SceneObject.AddComponent<Image>();
+        var well = BoardUi.Region("Product Well", root, 0.025f, 0.777f, 0.975f, 0.89f).SceneObject.AddComponent<Image>();
         well.Color = new Color(0.87f, 0.95f, 0.93f, 1f);
         well.CornerRadius = 36;
         well.RaycastTarget = false;
     }
 
-    private static RectTransform Tray(string name, RectTransform root, float top, float bottom, int size, List<int> sizes)
+    private static RectTransform Tray(string name, RectTransform root, float left, float right, float top, float bottom, float spacing, int size, List<int> sizes)
     {
-        var tray = BoardUi.Region(name, root, 0.03f, top, 0.97f, bottom);
+        var tray = BoardUi.Region(name, root, left, top, right, bottom);
         var layout = tray.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 22;
+        layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         var fitter = tray.SceneObject.AddComponent<SizeFitter>();
         fitter.defaultSize = size;

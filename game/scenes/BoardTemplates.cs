@@ -38,10 +38,12 @@ internal static class BoardTemplates
         var root = new SceneObject("Product Button");
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(180, 180);
-        var pad = root.AddComponent<Image>();
-        pad.Color = new Color(1, 1, 1, 0.35f);
+        // The whole square takes presses; the visible pad is inset so crowded trays still show gaps.
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        hit.RaycastTarget = true;
+        var pad = BoardUi.Picture(BoardUi.Region("Pad", rect, 0.05f, 0.05f, 0.95f, 0.95f), "", new Color(1, 1, 1, 0.75f));
         pad.CornerRadius = 24;
-        pad.RaycastTarget = true;
 
         var card = BoardUi.Region("Background", rect, 0.06f, 0.06f, 0.94f, 0.94f);
         var bg = BoardUi.Picture(card, "", new Color(0.78f, 0.82f, 0.88f, 0f));
@@ -68,13 +70,13 @@ internal static class BoardTemplates
         bg.HasShadow = true;
         bg.RaycastTarget = false;
 
-        var textRect = BoardUi.Region("Text", rect, 0.07f, 0.07f, 0.9f, 0.93f);
+        var textRect = BoardUi.Region("Text", rect, 0.06f, 0.07f, 0.83f, 0.93f);
         var text = BoardUi.Label(textRect, "", 34, Ink, TextAnchor.MiddleLeft);
         text.Wrap = true;
         text.AutoSize = true;
-        text.MinFontSize = 24;
-        // The tick sits on the row's corner like a badge, so it never covers the clue.
-        var tickRect = BoardUi.Pinned("Tick", rect, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-14, -14));
+        text.MinFontSize = 26;
+        // Inside the row's right end: the column clips anything that sticks out.
+        var tickRect = BoardUi.Pinned("Tick", rect, new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-34, 0));
         BoardUi.Picture(tickRect, "sprites/ui/tick.svg", Color.White);
 
         var row = root.AddComponent<LevelContext>();
@@ -82,6 +84,8 @@ internal static class BoardTemplates
         row.textBgImage = bg;
         row.tickIconTr = tickRect.Transform;
         row.canvasGroup = group;
+        // A soft mint rather than the default's signal green, to sit with the cream rows.
+        row.completedColor = new Color(0.6f, 0.88f, 0.62f, 1f);
         return root;
     });
 }
