@@ -1,0 +1,48 @@
+using Managers;
+using ShelfLife.Engine;
+using ShelfLife.Scenes;
+
+namespace ShelfLife.Tests.Scenes;
+
+public class RestartTests
+{
+    [Fact]
+    public void Retry_reloads_the_game_scene_and_the_surviving_managers_win_the_same_level_on_the_new_board()
+    {
+        using var game = new GameFixture();
+        var oldFridge = LevelDataManager.I.fridge!;
+        var oldUi = game.Ui;
+        var oldGame = game.Game;
+        var oldLevels = game.Levels;
+
+        game.Tap(game.Ui.RetryButton);
+        Assert.True(game.WaitForLevel(), "the game scene did not come back after the retry");
+
+        Assert.Equal(GameScenes.Game, game.Host.World.Scenes.ActiveBuildIndex);
+        Assert.Single(All<GameManager>());
+        Assert.Single(All<LevelManager>());
+        Assert.Same(oldGame, game.Game);
+        Assert.Same(oldLevels, game.Levels);
+        Assert.True(oldFridge.IsMissing(), "the old board is still there");
+        Assert.NotSame(oldUi, game.Ui);
+        Assert.Equal(0, game.Levels.levelCounter);
+        Assert.Equal("Level 1", game.Ui.LevelLabel.Value);
+        Assert.Equal(new[] { 1, 1 }, game.Analytics.StartedLevels);
+
+        game.WinByPointer();
+
+        Assert.Equal(25f, game.Dollars);
+        Assert.Equal(1, game.Levels.levelCounter);
+        Assert.Equal(1, game.SavedLevelCounter);
+        Assert.Equal(UIState.Won, UIManager.I.State);
+        Assert.True(game.Ui.WinPanel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, game.Host.LogSink.Count(LogLevel.Error));
+    }
+
+    private static List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        SceneObject.FindAll(found, includeInactive: true);
+        return found;
+    }
+}
