@@ -53,7 +53,7 @@ internal sealed class GameFixture : IDisposable
     }
 
     /// <summary>Plays the current level through the pointer until the win panel's next button can be pressed.</summary>
-    public void WinByPointer(float seconds = 60f)
+    public void WinByPointer(float seconds = 60f, Action? afterFrame = null)
     {
         var player = new Autoplayer(Host.Pointer) { PressNext = false };
         int frames = (int)(seconds * 60);
@@ -62,6 +62,7 @@ internal sealed class GameFixture : IDisposable
             if (player.LevelSolved && GameScreen.Current?.IsNextLevelButtonReady == true) return;
             player.Tick();
             Host.Step();
+            afterFrame?.Invoke();
         }
         Assert.Fail("the level was not won through the pointer");
     }
@@ -72,6 +73,29 @@ internal sealed class GameFixture : IDisposable
         Canvas.ForceUpdateCanvases();
         Host.Tap(button.RectTransform.ScreenCenter);
         Host.Step();
+    }
+
+    /// <summary>Opens the settings fan with the gear and waits for the switches to fan out.</summary>
+    public void OpenSettings()
+    {
+        if (!Ui.Settings.IsSettingsOn) Tap(Ui.SettingsButton);
+        Host.StepSeconds(0.5f);
+    }
+
+    /// <summary>Presses a tray button and lets go beside the fridge (over the sub-task rows), so the piece flies back.</summary>
+    public void DropBesideFridge(ClickableButton button)
+    {
+        Host.PressAt(BoardProbe.ButtonScreenCenter(button));
+        Host.MovePointerTo(new System.Numerics.Vector2(Screen.Width * 0.83f, Screen.Height * 0.35f), 8);
+        Host.Release();
+        Host.StepSeconds(1f);
+    }
+
+    public List<string> Sounds()
+    {
+        var names = new List<string>();
+        foreach (var (clip, _) in Audio.Played) names.Add(clip);
+        return names;
     }
 
     public void Dispose() => Host.Dispose();
