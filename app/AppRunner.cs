@@ -11,6 +11,7 @@ public static class AppRunner
 {
     public static int Run(AppOptions options)
     {
+        if (options.ValidateContent) return ShelfLife.Content.Validation.ContentChecker.RunAndPrint(AssetDatabase.FindContentRoot(), Console.Out);
         if (options.Headless) return RunHeadless(options);
         return RunWindow(options);
     }

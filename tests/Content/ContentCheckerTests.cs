@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using ShelfLife.Content;
+using ShelfLife.Content.Validation;
+using ShelfLife.Engine;
+
+namespace ShelfLife.Tests.Content;
+
+/// <summary>The content checker over the shipped content, and over copies of it broken one field at a time.</summary>
+public sealed class ContentCheckerTests
+{
+    [Fact]
+    public void The_shipped_content_passes_with_every_level_valid()
+    {
+        var report = ContentChecker.Run(GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot())));
+        Assert.True(report.Passed, string.Join("\n", report.Problems));
+        Assert.True(report.ValidLevels >= 20, report.Summary);
+        Assert.Equal($"{report.ValidLevels} levels valid", report.Summary);
+    }
+
+    public static TheoryData<string, string, string> Breakages => new()
+    {
+        { "texts and sub-tasks differ in count", "levels/level-05.json", "subTaskConditionList" },
+        { "shelf index out of range", "levels/level-05.json", "subTaskConditionList[0].shelfIndex" },
+        { "empty tray entry", "levels/level-05.json", "levelProducts[0]" },
+        { "shelf without a win condition", "levels/level-05.json", "shelfWinConditionList" },
+        { "unknown person", "levels/level-05.json", "levelPersons[0]" },
+        { "blank text", "levels/level-05.json", "levelTexts[1]" },
+        { "product not offered", "levels/level-05.json", "shelfWinConditionList[0].neededProductSlot" },
+        { "more persons than free slots", "levels/level-05.json", "shelfWinConditionList[0].neededPersonSlots" },
+        { "person needed on two shelves", "levels/level-05.json", "levelPersons" },
+        { "sub-task that never ticks", "levels/level-05.json", "subTaskConditionList[2]" },
+        { "pre-placed piece fills the needed slot", "levels/level-07.json", "shelfWinConditionList[0].neededPersonSlots" },
+        { "piece naming another kind", "persons/emma.json", "personPrefab" },
+        { "kind without its picture", "products/milk.json", "sprite" },
+        { "broken pre-placed reference", "fridges/level-07.json", "shelves[0].personSlots[0].preplaced" },
+        { "loop start outside the list", "config/level-config.json", "levelNoToLoopFrom" },
+        { "level list entry that does not load", "config/level-config.json", "LevelSOList[1]" },
+        { "svg without a viewBox", "sprites/products/apple.svg", "viewBox" },
+        { "svg that is not XML", "sprites/products/banana.svg", "(xml)" },
+        { "picture whose root is not svg", "sprites/products/bread.svg", "(root)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void Each_broken_field_is_reported_with_its_file_and_field(string breakage, string file, string field)
+    {
+        using var content = new ContentCopy();
+        Break(content, breakage);
+        var report = ContentChecker.Run(GameContent.Register(new AssetDatabase(content.Root)));
+        Assert.False(report.Passed);
+        Assert.Equal($"{report.Problems.Count} problems", report.Summary);
+        Assert.True(report.Problems.Exists(p => p.File == file && p.Field == field),
+            $"{breakage}: expected {file} / {field}, got:\n" + string.Join("\n", report.Problems));
+    }
+
+    [Fact]
+    public void The_app_flag_prints_one_line_per_problem_and_fails()
+    {
+        using var content = new ContentCopy();
+        Break(content, "shelf index out of range");
+        var output = new StringWriter();
+        int code = ContentChecker.RunAndPrint(content.Root, output);
+        var lines = output.ToString().TrimEnd().Split('\n');
+        Assert.Equal(1, code);
+        Assert.Contains(lines, l => l.StartsWith("levels/level-05.json: field 'subTaskConditionList[0].shelfIndex'", StringComparison.Ordinal));
+        Assert.Equal($"{lines.Length - 1} problems", lines[^1].Trim());
+    }
+
+    private static void Break(ContentCopy c, string breakage)
+    {
+        switch (breakage)
+        {
+            case "texts and sub-tasks differ in count": c.Edit("levels/level-05.json", j => j["levelTexts"]!.AsArray().RemoveAt(4)); break;
+            case "shelf index out of range": c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![0]!["shelfIndex"] = 7); break;
+            case "empty tray entry": c.Edit("levels/level-05.json", j => j["levelProducts"]![0] = ""); break;
+            case "shelf without a win condition": c.Edit("levels/level-05.json", j => j["shelfWinConditionList"]!.AsArray().RemoveAt(2)); break;
+            case "unknown person": c.Edit("levels/level-05.json", j => j["levelPersons"]![0] = "persons/nobody.json"); break;
+            case "blank text": c.Edit("levels/level-05.json", j => j["levelTexts"]![1] = " "); break;
+            case "product not offered": c.Edit("levels/level-05.json", j => j["levelProducts"]!.AsArray().RemoveAt(4)); break; // the fish
+            case "more persons than free slots": c.Edit("levels/level-05.json", j => j["shelfWinConditionList"]![0]!["neededPersonSlots"]!.AsArray().Add("persons/ethan.json")); break;
+            case "person needed on two shelves":
+                c.Edit("levels/level-05.json", j => j["shelfWinConditionList"]![2]!["neededPersonSlots"] = new JsonArray("persons/lucas.json"));
+                break;
+            case "sub-task that never ticks": c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![2]!["neededProductSlot"]!.AsArray().Add("products/soda.json")); break;
+            case "pre-placed piece fills the needed slot":
+                // Oscar already stands in shelf 0's only person slot, so a placed person has nowhere to go.
+                c.Edit("levels/level-07.json", j => j["shelfWinConditionList"]![0]!["neededPersonSlots"]!.AsArray().Add("persons/ava.json"));
+                break;
+            case "piece naming another kind": c.Edit("pieces/persons/emma.json", j => j["person"] = "persons/zoe.json"); break;
+            case "kind without its picture": c.Edit("products/milk.json", j => j["sprite"] = "sprites/products/nothing.svg"); break;
+            case "broken pre-placed reference": c.Edit("fridges/level-07.json", j => j["shelves"]![0]!["personSlots"]![0]!["preplaced"] = "persons/ghost.json"); break;
+            case "loop start outside the list": c.Edit("config/level-config.json", j => j["levelNoToLoopFrom"] = 0); break;
+            case "level list entry that does not load": c.Edit("config/level-config.json", j => j["LevelSOList"]![1] = "levels/level-99.json"); break;
+            case "svg without a viewBox": c.Write("sprites/products/apple.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"/>"); break;
+            case "svg that is not XML": c.Write("sprites/products/banana.svg", "<svg viewBox=\"0 0 10 10\"><g></svg>"); break;
+            case "picture whose root is not svg": c.Write("sprites/products/bread.svg", "<html viewBox=\"0 0 10 10\"/>"); break;
+            default: throw new ArgumentException(breakage);
+        }
+    }
+}
