@@ -21,14 +21,13 @@ internal sealed class GameFixture : IDisposable
         GameContent.UseShippedContent();
         GameScenes.Start(Host.World, start ?? new GameStart());
         // The boot scene has started the services; swap in an in-memory log before any level starts.
-        Analytics = new JsonLinesAnalytics(null);
         PublisherServices.Use(Host.World, PublisherServices.RemoteConfig, Analytics);
         if (waitForGame) Assert.True(WaitForLevel(), "the game scene did not start a level");
     }
 
     public HeadlessHost Host { get; }
 
-    public JsonLinesAnalytics Analytics { get; }
+    public RecordingAnalytics Analytics { get; } = new();
 
     public RecordingAudioPlayer Audio => (RecordingAudioPlayer)ShelfLife.Engine.Services.Audio;
 
@@ -53,18 +52,22 @@ internal sealed class GameFixture : IDisposable
     }
 
     /// <summary>Plays the current level through the pointer until the win panel's next button can be pressed.</summary>
-    public void WinByPointer(float seconds = 60f, Action? afterFrame = null)
+    public void WinByPointer(float seconds = 60f, Action? afterFrame = null) =>
+        PlayByPointerUntil(() => GameScreen.Current?.IsNextLevelButtonReady == true, seconds, afterFrame);
+
+    /// <summary>Lets the built-in player drive the pointer until the condition holds.</summary>
+    public void PlayByPointerUntil(Func<bool> done, float seconds = 60f, Action? afterFrame = null)
     {
         var player = new Autoplayer(Host.Pointer) { PressNext = false };
         int frames = (int)(seconds * 60);
         for (int i = 0; i < frames; i++)
         {
-            if (player.LevelSolved && GameScreen.Current?.IsNextLevelButtonReady == true) return;
+            if (done()) return;
             player.Tick();
             Host.Step();
             afterFrame?.Invoke();
         }
-        Assert.Fail("the level was not won through the pointer");
+        Assert.Fail("the level did not get there through the pointer");
     }
 
     /// <summary>A press and release on a UI button's centre, then a frame.</summary>

@@ -27,7 +27,7 @@ public class RestartTests
         Assert.NotSame(oldUi, game.Ui);
         Assert.Equal(0, game.Levels.levelCounter);
         Assert.Equal("Level 1", game.Ui.LevelLabel.Value);
-        Assert.Equal(new[] { 1, 1 }, game.Analytics.StartedLevels);
+        Assert.Equal(new[] { "started 1", "started 1" }, game.Analytics.Reports);
 
         game.WinByPointer();
 
