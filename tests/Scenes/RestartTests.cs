@@ -39,6 +39,37 @@ public class RestartTests
         Assert.Equal(0, game.Host.LogSink.Count(LogLevel.Error));
     }
 
+    [Fact]
+    public void Retrying_twice_and_from_the_lose_panel_then_playing_on_reports_every_level_once_won()
+    {
+        using var game = new GameFixture();
+        game.Tap(game.Ui.RetryButton);
+        Assert.True(game.WaitForLevel());
+        game.Tap(game.Ui.RetryButton);
+        Assert.True(game.WaitForLevel());
+
+        game.Game.LevelFailed();
+        var card = game.Ui.LostRetryButton.Transform.Parent!;
+        Assert.True(game.Host.StepUntil(() => game.Ui.LostRetryButton.IsActiveAndEnabled && !Tweens.IsTweening(card) && card.LocalScale.X > 0.999f));
+        game.Tap(game.Ui.LostRetryButton);
+        Assert.True(game.WaitForLevel(), "the lose panel's retry did not bring the level back");
+        Assert.Equal(UIState.Init, UIManager.I.State);
+
+        game.WinByPointer();
+        game.Tap(game.Ui.NextLevelButton);
+        Assert.True(game.WaitForLevel());
+        game.WinByPointer();
+
+        Assert.Equal(new[] { "started 1", "started 1", "started 1", "failed 1", "started 1", "completed 1", "started 2", "completed 2" },
+            game.Analytics.Reports);
+        Assert.Equal(2, game.SavedLevelCounter);
+        Assert.Single(All<GameManager>());
+        Assert.Single(All<LevelManager>());
+        Assert.Single(All<SFXManager>());
+        Assert.Single(All<UIManager>());
+        Assert.Equal(0, game.Host.LogSink.Count(LogLevel.Error));
+    }
+
     private static List<T> All<T>() where T : class
     {
         var found = new List<T>();
