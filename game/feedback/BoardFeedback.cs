@@ -7,11 +7,14 @@ public static class BoardFeedback
     // Effects burst a little in front of what they celebrate, so the door and the shelf walls never hide them.
     private static readonly Vector3 TowardCamera = new(0f, 0f, -0.9f);
 
+    /// <summary>From a shelf's origin (its board) to where its sparkle bursts: among the pieces, at the front.</summary>
+    internal static readonly Vector3 ShelfEffectOffset = new(0f, 0.8f, -0.9f);
+
     /// <summary>A shelf has just become complete: the chime and the upgrade sparkle at the shelf.</summary>
     public static void ShelfCompleted(Shelf shelf)
     {
         SFXManager.I.PlayShelfComplete();
-        Burst(ParticleType.Upgrade, shelf.Transform.Position + TowardCamera);
+        Burst(ParticleType.Upgrade, shelf.Transform.Position + ShelfEffectOffset);
     }
 
     /// <summary>The level is won: the jingle and the money burst over the fridge.</summary>

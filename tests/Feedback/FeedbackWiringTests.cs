@@ -17,6 +17,12 @@ public class FeedbackWiringTests
         Assert.Equal(new[] { SoundNames.Pop, SoundNames.Whoosh }, game.Sounds());
 
         game.Audio.Played.Clear();
+        game.PlayByPointerUntil(() => game.Sounds().Contains(SoundNames.Chime));
+        // A complete shelf judged again is not celebrated again.
+        var complete = BoardProbe.Shelves.First(s => s.IsShelfCompleted());
+        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(complete);
+        Assert.Single(game.Sounds(), s => s == SoundNames.Chime);
+
         game.WinByPointer();
         var sounds = game.Sounds();
 
@@ -152,8 +158,7 @@ public class FeedbackWiringTests
             var at = e.Transform.Position;
             foreach (var shelf in BoardProbe.Shelves)
             {
-                var s = shelf.Transform.Position;
-                if (MathF.Abs(s.X - at.X) < 1e-3f && MathF.Abs(s.Y - at.Y) < 1e-3f && at.Z < s.Z) return true;
+                if (System.Numerics.Vector3.Distance(shelf.Transform.Position + BoardFeedback.ShelfEffectOffset, at) < 1e-3f) return true;
             }
         }
         return false;
