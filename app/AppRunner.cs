@@ -86,7 +86,12 @@ public static class AppRunner
 
         ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
         PlaySession? session = null;
-        return RunScene(options, world => session = StartGame(world, options, pointer, AutoplayPace.Human), pointer, () => session);
+        return RunScene(options, world =>
+        {
+            // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
+            Services.Haptics = new RecordingHaptics { LogEach = true };
+            session = StartGame(world, options, pointer, AutoplayPace.Human);
+        }, pointer, () => session);
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>

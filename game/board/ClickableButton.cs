@@ -23,6 +23,7 @@ public abstract class ClickableButton : Component
     {
         if (template == null) return null;
         var piece = template.Instantiate();
+        SFXManager.I.PlayPickUp();
         var hit = inputManager!.CastRay();
         inputManager.selectedObject = piece;
         piece.Transform.Position = hit.point;

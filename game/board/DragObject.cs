@@ -44,6 +44,7 @@ public abstract class DragObject : Component
         if (collider != null) collider.Enabled = false;
         inputManager!.selectedObject = null;
         KillTween();
+        SFXManager.I.PlayFlyBack();
         Transform.MoveTo(spawnPos, inputManager.selectedObjectGoBackSpeed).SetSpeedBased().SetEase(Easing.InBack)
             .OnComplete(arrivedBack ??= ArrivedBack);
     }
@@ -62,6 +63,7 @@ public abstract class DragObject : Component
     public virtual void SelectSnappedDragObject()
     {
         KillTween();
+        SFXManager.I.PlayPickUp();
         inputManager!.selectedObject = SceneObject;
         isSnapped = false;
     }

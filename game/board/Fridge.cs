@@ -68,9 +68,12 @@ public sealed class Fridge : Component
         bool personsMet = shelf.CheckPersonCompleted(condition.neededPersonSlots);
         if (productsMet && personsMet)
         {
+            bool wasCompleted = shelf.IsShelfCompleted();
             shelf.TickEnableToggle(true);
             shelf.LockShelfDraggablePersons();
             shelf.LockShelfDraggableProducts();
+            // Celebrated once, when the tick appears; a shelf evaluated again while complete stays quiet.
+            if (!wasCompleted) BoardFeedback.ShelfCompleted(shelf);
         }
         else
         {

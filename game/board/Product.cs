@@ -24,6 +24,8 @@ public sealed class Product : DragObject
             return;
         }
         inputManager!.selectedObject = null;
+        // Heard as the slot takes the piece, before the shelf is judged, so a completing piece snaps, then chimes.
+        SFXManager.I.PlaySnap();
         isSnapped = true;
         slot.isFull = true;
         slot.FbImageEnabledToggle(false);

@@ -68,6 +68,7 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         Levels?.SetNextLevel();
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
+        BoardFeedback.LevelWon(LevelDataManager.I.fridge);
     }
 
     public void LevelFailed()

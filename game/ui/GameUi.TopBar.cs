@@ -32,7 +32,8 @@ public sealed partial class GameUi
 
         // Switches first, so the gear draws on top of them and takes the presses while the fan is closed.
         var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
-        var audio = UiStyle.RoundButton("Sound Switch", fan, new Vector2(104, 104), Color.White, "sound-on.svg", UiStyle.SwitchOn);
+        // The sound switch clicks from its own handler, after the switch: heard when turned on, not when turned off.
+        var audio = UiStyle.RoundButton("Sound Switch", fan, new Vector2(104, 104), Color.White, "sound-on.svg", UiStyle.SwitchOn, clickSound: false);
         var gear = UiStyle.RoundButton("Gear", fan, new Vector2(110, 110), UiStyle.Teal, "gear.svg", Color.White);
 
         settings.settingsButton = gear.Button;

@@ -87,6 +87,7 @@ public partial class InGameSettingsController : ViewBase
         _isAudioOn = !_isAudioOn;
         SaveManager.Store.SetBool(Keys.SOUNDS_ENABLED, _isAudioOn);
         UpdateAudio();
+        sfxManager?.PlayButtonClick();
     }
 
     private void UpdateHaptic()

@@ -88,18 +88,20 @@ internal static class UiStyle
         var plate = Plate(rect, color, 85, blocksPresses: true);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = plate;
+        rect.SceneObject.AddComponent<ButtonClickSound>();
         Picture(Centred("Icon", rect, new Vector2(84, 84), new Vector2(-170, 0)), Sprites + icon, Color.White);
         Label(Region("Caption", rect, 0.3f, 0f, 0.95f, 1f), caption, 72, Color.White);
         return button;
     }
 
-    /// <summary>A round button with a tinted white icon.</summary>
-    public static (Button Button, Image Icon) RoundButton(string name, RectTransform parent, Vector2 size, Color plate, string icon, Color iconColor)
+    /// <summary>A round button with a tinted white icon; it clicks unless its handler plays the click itself.</summary>
+    public static (Button Button, Image Icon) RoundButton(string name, RectTransform parent, Vector2 size, Color plate, string icon, Color iconColor, bool clickSound = true)
     {
         var rect = Centred(name, parent, size);
         var back = Plate(rect, plate, size.X / 2f, blocksPresses: true);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
+        if (clickSound) rect.SceneObject.AddComponent<ButtonClickSound>();
         var picture = Picture(Centred("Icon", rect, size * 0.6f), Sprites + icon, iconColor);
         return (button, picture);
     }

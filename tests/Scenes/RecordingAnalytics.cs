@@ -1,0 +1,19 @@
+using Publisher;
+
+namespace ShelfLife.Tests.Scenes;
+
+/// <summary>Keeps the level reports as short lines: "started 1", "completed 1", "failed 2".</summary>
+internal sealed class RecordingAnalytics : IAnalytics
+{
+    public List<string> Reports { get; } = new();
+
+    public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("started " + levelNumber);
+
+    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("completed " + levelNumber);
+
+    public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("failed " + levelNumber);
+
+    public void CustomEvent(string eventName, int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) { }
+
+    public void AppEvent(string eventName) { }
+}
