@@ -57,6 +57,11 @@ public sealed class LiftTests
         var preplaced = f.PersonSlot(1, 0).ownedPerson!;
         Assert.True(preplaced.isStatic);
         Assert.Equal(new Vector3(0.4f), preplaced.Transform.LocalScale);
+        var yogurt = f.ProductSlot(2, 0).ownedProduct!;
+        Assert.True(yogurt.isStatic && yogurt.isSnapped);
+        Assert.True(yogurt.fridgeObj!.ActiveSelf);
+        Assert.False(yogurt.dragObj!.ActiveSelf);
+        Assert.False(f.ProductSlot(2, 0).fbImage!.Enabled);
 
         foreach (var slot in new SlotBase[] { f.ProductSlot(1, 0), f.PersonSlot(1, 0), f.ProductSlot(2, 0) })
         {
