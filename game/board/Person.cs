@@ -15,7 +15,8 @@ public sealed class Person : DragObject
     public override void CheckSnap()
     {
         var slot = shelfPersonSlot;
-        if (slot == null || slot.isFull)
+        // A slot of a board replaced while the piece was held counts as none.
+        if (slot.IsMissing() || slot!.isFull)
         {
             GoBackSpawnPos();
             return;

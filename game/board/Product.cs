@@ -18,7 +18,8 @@ public sealed class Product : DragObject
     public override void CheckSnap()
     {
         var slot = shelfProductSlot;
-        if (slot == null || slot.isFull)
+        // A slot of a board replaced while the piece was held counts as none.
+        if (slot.IsMissing() || slot!.isFull)
         {
             GoBackSpawnPos();
             return;

@@ -17,7 +17,8 @@ public sealed class ShelfPersonSlot : SlotBase
         if (isFull) return;
         var person = other.SceneObject.GetComponent<Person>();
         if (person == null) return;
-        if (person.shelfPersonSlot != null) return;
+        // A candidate destroyed with its board no longer holds the piece.
+        if (person.shelfPersonSlot.IsAlive()) return;
         if (TutorialRefuses(person.personData!, onboardNeededData)) return;
         person.shelfPersonSlot = this;
         SetImageAlpha(false);

@@ -16,7 +16,8 @@ public sealed class ShelfProductSlot : SlotBase
         if (isFull) return;
         var product = other.SceneObject.GetComponent<Product>();
         if (product == null) return;
-        if (product.shelfProductSlot != null) return;
+        // A candidate destroyed with its board no longer holds the piece.
+        if (product.shelfProductSlot.IsAlive()) return;
         if (TutorialRefuses(product.productData!, onboardNeededData)) return;
         product.shelfProductSlot = this;
         SetImageAlpha(false);

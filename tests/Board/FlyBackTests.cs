@@ -64,6 +64,42 @@ public sealed class FlyBackTests
         Assert.Equal(0f, button.buttonBg!.Color.a);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_held_while_the_board_is_rebuilt_never_snaps_into_the_old_fridge(bool releaseOverSlot)
+    {
+        using var f = new BoardFixture();
+        OnboardingManager.I.isOnBoardingEnabled = false;
+        var oldSlot = f.ProductSlot(0, 0);
+        f.Host.PressAt(f.Centre(f.ProductButton("milk")));
+        f.Host.MovePointerTo(f.Centre(oldSlot), 12);
+        f.Host.Step(3);
+        var piece = InputManager.I.selectedObject!.GetComponent<Product>()!;
+        Assert.Same(oldSlot, piece.shelfProductSlot);
+
+        ShelfLife.Scenes.BoardScene.LoadLevel(f.Level);
+        f.Host.Step(3);
+        Assert.True(oldSlot.IsDestroyed);
+        if (!releaseOverSlot) f.Host.MovePointerTo(new Vector2(540, 1000), 10);
+        f.Host.Release();
+        f.Host.StepSeconds(0.3f);
+
+        if (releaseOverSlot)
+        {
+            // The new fridge's slot in the same place claims it.
+            Assert.True(piece.isSnapped);
+            Assert.Same(f.ProductSlot(0, 0), piece.shelfProductSlot);
+            Assert.Same(f.ProductSlot(0, 0).Transform, piece.Transform.Parent);
+        }
+        else
+        {
+            Assert.False(piece.isSnapped);
+            Assert.True(piece.isGoBack);
+            Assert.True(f.Host.StepUntil(() => piece.IsDestroyed, 3f));
+        }
+    }
+
     internal static T? FindPiece<T>(Predicate<T>? match = null) where T : DragObject
     {
         var all = new List<T>();
