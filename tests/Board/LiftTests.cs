@@ -48,6 +48,28 @@ public sealed class LiftTests
     }
 
     [Fact]
+    public void A_tap_within_one_frame_on_a_placed_piece_sends_it_back_to_its_tray()
+    {
+        using var f = new BoardFixture();
+        OnboardingManager.I.isOnBoardingEnabled = false;
+        var button = f.ProductButton("milk");
+        f.DragTo(button, f.ProductSlot(0, 0));
+        var piece = f.ProductSlot(0, 0).ownedProduct!;
+
+        // The lift clears the candidate and only the next physics step sets it again, so the release finds none.
+        f.Host.Pointer.Press(f.Centre(f.ProductSlot(0, 0)));
+        f.Host.Pointer.Release();
+        f.Host.Step();
+
+        Assert.False(f.ProductSlot(0, 0).isFull);
+        Assert.True(piece.isGoBack);
+        Assert.Null(InputManager.I.selectedObject);
+        Assert.True(f.Host.StepUntil(() => piece.IsDestroyed, 3f));
+        Assert.False(f.ProductSlot(0, 0).isFull);
+        Assert.True(button.buttonImage!.Enabled);
+    }
+
+    [Fact]
     public void Locked_and_static_pieces_cannot_be_lifted()
     {
         using var f = new BoardFixture("levels/level-02.json");
