@@ -20,6 +20,11 @@ public sealed class FlyBackTests
         Assert.True(piece!.isGoBack);
         Assert.False(piece.GetComponent<ShelfLife.Engine.Collider>()!.Enabled);
         Assert.False(button.isClickable);
+        // While its person is out, the button takes no press.
+        f.Host.PressAt(f.Centre(button));
+        Assert.Null(InputManager.I.selectedObject);
+        Assert.Single(FindAll<Person>());
+        f.Host.Release();
 
         Assert.True(f.Host.StepUntil(() => piece.IsDestroyed, 3f));
         Assert.True(button.isClickable);
@@ -98,6 +103,13 @@ public sealed class FlyBackTests
             Assert.True(piece.isGoBack);
             Assert.True(f.Host.StepUntil(() => piece.IsDestroyed, 3f));
         }
+    }
+
+    private static List<T> FindAll<T>() where T : DragObject
+    {
+        var all = new List<T>();
+        ShelfLife.Engine.SceneObject.FindAll(all);
+        return all.FindAll(p => !p.IsDestroyed);
     }
 
     internal static T? FindPiece<T>(Predicate<T>? match = null) where T : DragObject
