@@ -28,6 +28,32 @@ public sealed class SnapTests
         Assert.Equal(GameState.Playing, GameManager.I.State);
     }
 
+    [Theory]
+    [InlineData(false, GameState.Completed)]
+    [InlineData(true, GameState.Playing)]
+    public void Lifting_a_piece_before_it_settles_cancels_that_drops_completion_test(bool liftAtOnce, GameState expected)
+    {
+        using var f = new BoardFixture("levels/level-02.json");
+        // The test reads only the ticks: with both shelves that take part ticked, any settled drop wins.
+        f.Shelf(0).TickEnableToggle(true);
+        f.Shelf(1).TickEnableToggle(true);
+        var slot = f.ProductSlot(2, 1);
+        f.Host.PressAt(f.Centre(f.ProductButton("cheese")));
+        f.Host.MovePointerTo(f.Centre(slot), 12);
+        f.Host.Step(3);
+        f.Host.Release();
+        Assert.True(slot.isFull);
+        if (liftAtOnce)
+        {
+            f.Host.PressAt(f.Centre(slot));
+            Assert.NotNull(InputManager.I.selectedObject);
+            f.Host.MovePointerTo(new Vector2(540, 1050), 4);
+            f.Host.Release();
+        }
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(expected, GameManager.I.State);
+    }
+
     [Fact]
     public void Placing_the_last_missing_piece_completes_the_level_after_it_settles()
     {
