@@ -65,6 +65,31 @@ public class SingletonTests
     }
 
     [Fact]
+    public void A_persistent_singleton_found_in_the_scene_is_marked_to_survive_too()
+    {
+        using var host = new HeadlessHost();
+        host.AddScene("a", _ => new SceneObject("placed").AddComponent<SamplePersistent>());
+        host.Load(0);
+        var placed = SceneObject.FindFirst<SamplePersistent>()!;
+        Assert.Same(placed, SamplePersistent.I);
+        host.World.Scenes.LoadNow(0);
+        Assert.True(placed.IsAlive());
+        Assert.Same(placed, SamplePersistent.I);
+    }
+
+    [Fact]
+    public void An_inactive_component_is_not_found_and_a_holder_is_made_instead()
+    {
+        using var host = new HeadlessHost();
+        var hidden = new SceneObject("hidden");
+        hidden.AddComponent<SampleManager>();
+        hidden.SetActive(false);
+        var made = SampleManager.I;
+        Assert.NotSame(hidden, made.SceneObject);
+        Assert.EndsWith(" (Singleton)", made.SceneObject.Name);
+    }
+
+    [Fact]
     public void The_event_manager_holder_has_its_qualified_name()
     {
         using var host = new HeadlessHost();
