@@ -187,16 +187,9 @@ internal static class FridgeTemplates
 
     private static Color Lighter(Color c) => new(c.r + (1 - c.r) * 0.7f, c.g + (1 - c.g) * 0.7f, c.b + (1 - c.b) * 0.7f, 1);
 
-    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        var box = o.AddComponent<BoxVisual>();
-        box.Center = centre;
-        box.Size = size;
-        box.Color = color;
-        box.CornerRadius = corner;
-    }
+    // A door part sits at the leaf's origin with its box moved out, like the leaf's own panel.
+    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner) =>
+        Panel(parent, name, Vector3.Zero, size, color, corner).Center = centre;
 
     private static Shelf BuildShelf(Transform root, ShelfSpec spec)
     {
