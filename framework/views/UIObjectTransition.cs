@@ -73,6 +73,9 @@ public partial class UIObjectTransition : Component
     /// <summary>Animates the element out; only a slide-out deactivates it at the end.</summary>
     public void TurnOffTransition()
     {
+        // An element that is not showing is already off. Animating it anyway would move it before its home and
+        // slide points are known, so it would later come up in a corner of the screen.
+        if (!SceneObject.ActiveInHierarchy) return;
         switch (turnOffTransition)
         {
             case TransitionType.Scale:

@@ -23,7 +23,7 @@ public static class ConfigContent
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(db.FullPath(path)), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(File.ReadAllText(db.FullPath(path)), Validation.ContentJson.Options);
             return new AssetReader(db, path, doc.RootElement.Clone());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using ShelfLife.Engine;
 
@@ -26,6 +27,12 @@ internal static class FridgeTemplates
     private const string ShadowSprite = "sprites/ui/soft-shadow.svg";
     private const string MarkerSprite = "sprites/ui/slot-marker.svg";
 
+    // Kept per template so a level can check its win conditions against the fridge without reading the file again.
+    private static readonly ConditionalWeakTable<ObjectTemplate, StrongBox<int>> ShelfCounts = new();
+
+    /// <summary>The number of shelves a fridge template builds, or -1 for a template that is not a fridge.</summary>
+    public static int ShelfCountOf(ObjectTemplate template) => ShelfCounts.TryGetValue(template, out var n) ? n.Value : -1;
+
     public static ObjectTemplate Fridge(AssetReader r)
     {
         var rotation = r.Vector3("rotation", null, Vector3.Zero);
@@ -48,7 +55,7 @@ internal static class FridgeTemplates
         var list = r.Objects("shelves");
         for (int i = 0; i < list.Count; i++) shelves.Add(ReadShelf(r, list[i], i));
 
-        return new ObjectTemplate(r.Path, () =>
+        var template = new ObjectTemplate(r.Path, () =>
         {
             var root = new SceneObject(Path.GetFileNameWithoutExtension(r.Path));
             root.Transform.LocalEulerAngles = rotation;
@@ -59,6 +66,8 @@ internal static class FridgeTemplates
             for (int i = 0; i < shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, shelves[i]));
             return root;
         });
+        ShelfCounts.AddOrUpdate(template, new StrongBox<int>(shelves.Count));
+        return template;
     }
 
     private static ShelfSpec ReadShelf(AssetReader r, JsonElement o, int index)
@@ -178,16 +187,9 @@ internal static class FridgeTemplates
 
     private static Color Lighter(Color c) => new(c.r + (1 - c.r) * 0.7f, c.g + (1 - c.g) * 0.7f, c.b + (1 - c.b) * 0.7f, 1);
 
-    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        var box = o.AddComponent<BoxVisual>();
-        box.Center = centre;
-        box.Size = size;
-        box.Color = color;
-        box.CornerRadius = corner;
-    }
+    // A door part sits at the leaf's origin with its box moved out, like the leaf's own panel.
+    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner) =>
+        Panel(parent, name, Vector3.Zero, size, color, corner).Center = centre;
 
     private static Shelf BuildShelf(Transform root, ShelfSpec spec)
     {

@@ -15,7 +15,6 @@ public static class GameContent
         ConfigContent.Register(db);
         FeedbackContent.Register(db);
         CurrencySystem.CurrencyContent.Register(db);
-        ContentExtensions.RegisterAll(db);
         return db;
     }
 

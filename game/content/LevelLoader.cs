@@ -1,4 +1,3 @@
-using System.Text.Json;
 using ShelfLife.Engine;
 using Tessel.SO;
 
@@ -39,24 +38,9 @@ internal static class LevelLoader
             });
         }
 
-        int shelves = ShelfCount(r, r.String("levelFridge"));
+        int shelves = FridgeTemplates.ShelfCountOf(level.levelFridge);
         if (shelves >= 0 && level.shelfWinConditionList.Count < shelves)
             throw r.Fail("shelfWinConditionList", $"has {level.shelfWinConditionList.Count} entries but the fridge has {shelves} shelves");
         return level;
-    }
-
-    /// <summary>Shelf count of a fridge template file ("shelves" list), or -1 when it cannot tell.</summary>
-    internal static int ShelfCount(AssetReader r, string fridgePath)
-    {
-        var full = r.Db.FullPath(r.Db.Resolve(r.Path, fridgePath));
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(full), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            return doc.RootElement.TryGetProperty("shelves", out var s) && s.ValueKind == JsonValueKind.Array ? s.GetArrayLength() : -1;
-        }
-        catch (Exception e) when (e is IOException or JsonException)
-        {
-            return -1;
-        }
     }
 }

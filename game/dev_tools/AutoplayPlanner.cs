@@ -14,9 +14,8 @@ internal static class AutoplayPlanner
         for (int s = 0; s < shelves.Count; s++)
         {
             var shelf = shelves[s];
-            if (shelf.IsShelfCompleted() && !IsEmpty(BoardProbe.WinConditionOf(s))) continue;
             var win = BoardProbe.WinConditionOf(s);
-            if (win == null) continue;
+            if (win == null || (shelf.IsShelfCompleted() && !IsEmpty(win))) continue;
             var persons = Missing(win.neededPersonSlots, shelf.GetOwnedPersonDataList());
             var products = Missing(win.neededProductSlot, shelf.GetOwnedProductDataList());
             var personMoves = new List<AutoplayMove>();
@@ -37,7 +36,7 @@ internal static class AutoplayPlanner
         }
     }
 
-    private static bool IsEmpty(WinCondition? w) => w == null || (w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0);
+    private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;
 
     private static bool ProductsFirst(GameLevelData level, int shelfIndex)
     {

@@ -37,8 +37,14 @@ public class SFXManager : Singleton<SFXManager>
     {
         if (!isAudioEnabled) return;
         var info = soundConfig.allSounds[clipIndex];
-        if (SaveManager.LoadValue(Keys.SOUNDS_ENABLED, true) && info.audioClip != null)
-            Services.Audio.PlayAt(info.audioClip, audioListenerTr!.Position, info.volume);
+        if (!SaveManager.LoadValue(Keys.SOUNDS_ENABLED, true) || info.audioClip == null) return;
+        // A scene without a listener warns like the preview does, rather than failing the button that asked.
+        if (audioListenerTr == null)
+        {
+            Log.Warning("Please assign a AudioListener transform !");
+            return;
+        }
+        Services.Audio.PlayAt(info.audioClip, audioListenerTr.Position, info.volume);
     }
 
     public void PlayClipAtPointByName(string soundName)

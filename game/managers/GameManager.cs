@@ -33,6 +33,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     /// <summary>Starts the current level: state, load, the started report and the level label.</summary>
     public void SetupStartLevel()
     {
+        // A win still pending from the level left behind (retry during the closing delay) must not win this one.
+        CancelCalls(nameof(LevelCompleted));
         SetState(GameState.Playing);
         Levels?.LoadCurrentLevel();
         PublisherServices.Analytics.LevelStarted(LevelNumber);

@@ -50,7 +50,8 @@ public abstract partial class LevelManagerBase
     {
         startByLevelNumber = false;
         currentLevelIndex = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
-        if (levelCounter < maxLevelCount)
+        // With no level in play only a negative (corrupt) saved counter is below the count; the remainder would divide by zero.
+        if (levelCounter < maxLevelCount && maxLevelCount > 0)
         {
             currentLevelIndex = PositionIn(levelIndexesToUse.Count, currentLevelIndex % maxLevelCount, "first pass");
             return levelIndexesToUse[currentLevelIndex];

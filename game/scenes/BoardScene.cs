@@ -97,15 +97,15 @@ public static class BoardScene
 
         if (withTopBar) BuildTopBar(root);
 
-        var column = BoardUi.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
+        var column = UiStyle.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
         column.SceneObject.AddComponent<RectMask>();
-        var rows = BoardUi.Region("Rows", column, 0f, 0f, 1f, 1f);
+        var rows = UiStyle.Region("Rows", column, 0f, 0f, 1f, 1f);
         var rowLayout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
         rowLayout.Spacing = 16;
         rowLayout.ChildAlignment = TextAnchor.UpperCenter;
         rowLayout.ControlChildWidth = true;
 
-        var arrowRect = BoardUi.Centred("Scroll Arrow", BoardUi.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
+        var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
         BuildTrayBackdrop();
@@ -130,14 +130,14 @@ public static class BoardScene
     {
         var canvas = UiObjects.CreateCanvas("Tray Backdrop", sortOrder: -5);
         var root = canvas.SceneObject.GetComponent<RectTransform>()!;
-        var plate = BoardUi.Region("Tray Plate", root, 0.015f, 0.648f, 0.985f, 0.898f).SceneObject.AddComponent<Image>();
+        var plate = UiStyle.Region("Tray Plate", root, 0.015f, 0.648f, 0.985f, 0.898f).SceneObject.AddComponent<Image>();
         plate.Color = new Color(1f, 0.98f, 0.94f, 0.92f);
         plate.CornerRadius = 48;
         plate.HasShadow = true;
         plate.ShadowColor = new Color(0.2f, 0.3f, 0.28f, 0.25f);
         plate.ShadowOffset = new Vector2(0, -10);
         plate.RaycastTarget = false;
-        var well = BoardUi.Region("Product Well", root, 0.025f, 0.777f, 0.975f, 0.89f).SceneObject.AddComponent<Image>();
+        var well = UiStyle.Region("Product Well", root, 0.025f, 0.777f, 0.975f, 0.89f).SceneObject.AddComponent<Image>();
         well.Color = new Color(0.87f, 0.95f, 0.93f, 1f);
         well.CornerRadius = 36;
         well.RaycastTarget = false;
@@ -145,7 +145,7 @@ public static class BoardScene
 
     private static RectTransform Tray(string name, RectTransform root, float left, float right, float top, float bottom, float spacing, int size, List<int> sizes)
     {
-        var tray = BoardUi.Region(name, root, left, top, right, bottom);
+        var tray = UiStyle.Region(name, root, left, top, right, bottom);
         var layout = tray.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -158,18 +158,18 @@ public static class BoardScene
     // Placeholders the settings, level label and money panel will fill.
     private static void BuildTopBar(RectTransform root)
     {
-        var bar = BoardUi.Region("Top Bar", root, 0f, 0f, 1f, 0.07f);
-        var gear = BoardUi.Centred("Settings", BoardUi.Region("Left", bar, 0.02f, 0.1f, 0.14f, 0.9f), new Vector2(96, 96));
+        var bar = UiStyle.Region("Top Bar", root, 0f, 0f, 1f, 0.07f);
+        var gear = UiStyle.Centred("Settings", UiStyle.Region("Left", bar, 0.02f, 0.1f, 0.14f, 0.9f), new Vector2(96, 96));
         BoardUi.Picture(gear, "sprites/ui/gear.svg", Color.White);
-        var level = BoardUi.Region("Level Label", bar, 0.3f, 0.1f, 0.7f, 0.9f);
+        var level = UiStyle.Region("Level Label", bar, 0.3f, 0.1f, 0.7f, 0.9f);
         BoardUi.Label(level, "Level 1", 52, new Color(0.2f, 0.23f, 0.3f, 1f), TextAnchor.MiddleCenter).Bold = true;
-        var money = BoardUi.Region("Money Panel", bar, 0.7f, 0.15f, 0.98f, 0.85f);
+        var money = UiStyle.Region("Money Panel", bar, 0.7f, 0.15f, 0.98f, 0.85f);
         var moneyBg = money.SceneObject.AddComponent<Image>();
         moneyBg.Color = new Color(1f, 1f, 1f, 0.8f);
         moneyBg.CornerRadius = 40;
         moneyBg.RaycastTarget = false;
-        var coin = BoardUi.Centred("Coin", money, new Vector2(64, 64), new Vector2(-100, 0));
+        var coin = UiStyle.Centred("Coin", money, new Vector2(64, 64), new Vector2(-100, 0));
         BoardUi.Picture(coin, "sprites/ui/coin.svg", Color.White);
-        BoardUi.Label(BoardUi.Region("Amount", money, 0.35f, 0f, 0.95f, 1f), "0", 40, new Color(0.2f, 0.23f, 0.3f, 1f), TextAnchor.MiddleCenter);
+        BoardUi.Label(UiStyle.Region("Amount", money, 0.35f, 0f, 0.95f, 1f), "0", 40, new Color(0.2f, 0.23f, 0.3f, 1f), TextAnchor.MiddleCenter);
     }
 }

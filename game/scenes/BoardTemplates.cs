@@ -19,9 +19,9 @@ internal static class BoardTemplates
         bg.HasShadow = true;
         bg.RaycastTarget = true;
 
-        var face = BoardUi.Region("Face", rect, 0.1f, 0.04f, 0.9f, 0.78f);
+        var face = UiStyle.Region("Face", rect, 0.1f, 0.04f, 0.9f, 0.78f);
         var picture = BoardUi.Picture(face, "", Color.White);
-        var name = BoardUi.Region("Name", rect, 0f, 0.76f, 1f, 0.98f);
+        var name = UiStyle.Region("Name", rect, 0f, 0.76f, 1f, 0.98f);
         var label = BoardUi.Label(name, "", 30, Ink, TextAnchor.MiddleCenter);
         label.Bold = true;
 
@@ -42,13 +42,13 @@ internal static class BoardTemplates
         var hit = root.AddComponent<Image>();
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
-        var pad = BoardUi.Picture(BoardUi.Region("Pad", rect, 0.05f, 0.05f, 0.95f, 0.95f), "", new Color(1, 1, 1, 0.75f));
+        var pad = BoardUi.Picture(UiStyle.Region("Pad", rect, 0.05f, 0.05f, 0.95f, 0.95f), "", new Color(1, 1, 1, 0.75f));
         pad.CornerRadius = 24;
 
-        var card = BoardUi.Region("Background", rect, 0.06f, 0.06f, 0.94f, 0.94f);
+        var card = UiStyle.Region("Background", rect, 0.06f, 0.06f, 0.94f, 0.94f);
         var bg = BoardUi.Picture(card, "", new Color(0.78f, 0.82f, 0.88f, 0f));
         bg.CornerRadius = 20;
-        var pictureRect = BoardUi.Region("Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f);
+        var pictureRect = UiStyle.Region("Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f);
         var picture = BoardUi.Picture(pictureRect, "", Color.White);
 
         var button = root.AddComponent<ProductButton>();
@@ -70,13 +70,13 @@ internal static class BoardTemplates
         bg.HasShadow = true;
         bg.RaycastTarget = false;
 
-        var textRect = BoardUi.Region("Text", rect, 0.06f, 0.07f, 0.83f, 0.93f);
+        var textRect = UiStyle.Region("Text", rect, 0.06f, 0.07f, 0.83f, 0.93f);
         var text = BoardUi.Label(textRect, "", 34, Ink, TextAnchor.MiddleLeft);
         text.Wrap = true;
         text.AutoSize = true;
         text.MinFontSize = 26;
         // Inside the row's right end: the column clips anything that sticks out.
-        var tickRect = BoardUi.Pinned("Tick", rect, new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-34, 0));
+        var tickRect = UiStyle.Pinned("Tick", rect, new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(52, 52), new Vector2(-34, 0));
         BoardUi.Picture(tickRect, "sprites/ui/tick.svg", Color.White);
 
         var row = root.AddComponent<LevelContext>();

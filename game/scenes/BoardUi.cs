@@ -1,45 +1,17 @@
-using System.Numerics;
 using ShelfLife.Engine;
 
 namespace ShelfLife.Scenes;
 
-/// <summary>Small builders for the board's screen-space UI.</summary>
+/// <summary>The board's picture and label builders; unlike the panels' (<see cref="UiStyle"/>) a picture may start empty and a label takes its alignment.</summary>
 internal static class BoardUi
 {
-    /// <summary>A rectangle spanning fractions of its parent, measured from the top-left corner.</summary>
-    public static RectTransform Region(string name, RectTransform parent, float left, float top, float right, float bottom)
-    {
-        var rect = UiObjects.Create(name, parent, Vector2.Zero);
-        rect.SetAnchors(new Vector2(left, 1f - bottom), new Vector2(right, 1f - top));
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
-    /// <summary>A centred child of a fixed size.</summary>
-    public static RectTransform Centred(string name, RectTransform parent, Vector2 size, Vector2 offset = default)
-    {
-        var rect = UiObjects.Create(name, parent, size);
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
-
-    /// <summary>A child of a fixed size centred on a point of its parent (anchor fractions from the bottom-left).</summary>
-    public static RectTransform Pinned(string name, RectTransform parent, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        var rect = UiObjects.Create(name, parent, size);
-        rect.SetAnchors(anchor, anchor);
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
-
-    public static Image Picture(RectTransform on, string sprite, Color color, bool takesPresses = false)
+    public static Image Picture(RectTransform on, string sprite, Color color)
     {
         var image = on.SceneObject.AddComponent<Image>();
         image.Sprite = sprite.Length > 0 ? sprite : null;
         image.Color = color;
         image.PreserveAspect = true;
-        image.RaycastTarget = takesPresses;
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -17,14 +17,13 @@ public static class GameScene
 
     public static void Build()
     {
-        var board = BoardScene.Build(withTopBar: false);
+        BoardScene.Build(withTopBar: false);
         BuildBackground();
         BuildFeedbackAndCurrency();
         var ui = GameUi.Build();
         LinkSurvivingManagers();
         new SceneObject("Level Setup").AddComponent<LevelSetupHandler>();
         new SceneObject("Game Screen").AddComponent<GameScreen>().Ui = ui;
-        _ = board;
     }
 
     // Behind the 3D (negative sort order): the kitchen wall and counter.

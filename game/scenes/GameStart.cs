@@ -8,7 +8,4 @@ public sealed class GameStart
 
     /// <summary>When set, play starts at this 1-based level number instead of the saved one (developer runs).</summary>
     public int? StartLevel { get; init; }
-
-    /// <summary>Skip the loading scene's minimum time (tests that only care about the board).</summary>
-    public bool QuickLoad { get; init; }
 }

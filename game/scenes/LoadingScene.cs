@@ -21,16 +21,16 @@ public static class LoadingScene
         splash.Sprite = "sprites/backgrounds/splash.svg";
         splash.RaycastTarget = false;
 
-        var title = BoardUi.Region("Title", root, 0.08f, 0.13f, 0.92f, 0.27f);
+        var title = UiStyle.Region("Title", root, 0.08f, 0.13f, 0.92f, 0.27f);
         var titleText = BoardUi.Label(title, "Shelf Life", 150, Color.White, TextAnchor.MiddleCenter);
         titleText.Bold = true;
-        var shadow = BoardUi.Region("Title Shadow", root, 0.08f, 0.135f, 0.92f, 0.275f);
+        var shadow = UiStyle.Region("Title Shadow", root, 0.08f, 0.135f, 0.92f, 0.275f);
         shadow.Transform.SetAsFirstSibling();
         splash.Transform.SetAsFirstSibling();
         BoardUi.Label(shadow, "Shelf Life", 150, Ink.WithAlpha(0.35f), TextAnchor.MiddleCenter).Bold = true;
-        BoardUi.Label(BoardUi.Region("Tagline", root, 0.1f, 0.27f, 0.9f, 0.31f), "Fill every shelf just right", 54, Color.White, TextAnchor.MiddleCenter);
+        BoardUi.Label(UiStyle.Region("Tagline", root, 0.1f, 0.27f, 0.9f, 0.31f), "Fill every shelf just right", 54, Color.White, TextAnchor.MiddleCenter);
 
-        var track = BoardUi.Region("Progress Track", root, 0.15f, 0.86f, 0.85f, 0.885f);
+        var track = UiStyle.Region("Progress Track", root, 0.15f, 0.86f, 0.85f, 0.885f);
         var trackImage = track.SceneObject.AddComponent<Image>();
         trackImage.Color = new Color(1f, 1f, 1f, 0.45f);
         trackImage.CornerRadius = 24;
@@ -41,7 +41,7 @@ public static class LoadingScene
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        var percent = BoardUi.Label(BoardUi.Region("Progress Text", root, 0.2f, 0.895f, 0.8f, 0.935f), "0%", 48, Color.White, TextAnchor.MiddleCenter);
+        var percent = BoardUi.Label(UiStyle.Region("Progress Text", root, 0.2f, 0.895f, 0.8f, 0.935f), "0%", 48, Color.White, TextAnchor.MiddleCenter);
         percent.Bold = true;
 
         var loader = new SceneObject("Loader").AddComponent<LoadNextScene>();

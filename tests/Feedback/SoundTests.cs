@@ -119,6 +119,19 @@ public class SoundTests
     }
 
     [Fact]
+    public void Without_a_camera_the_public_plays_warn_instead_of_failing_the_caller()
+    {
+        using var rig = new Rig(withCamera: false);
+        rig.Sfx.SetAudioEnabled(true);
+
+        rig.Sfx.PlayClipAtPointByName("pop");
+        rig.Sfx.PlayClipAtPointWithIndex(3);
+
+        Assert.Equal(2, rig.Host.LogSink.Lines.FindAll(l => l.level == LogLevel.Warning && l.text == "Please assign a AudioListener transform !").Count);
+        Assert.Empty(rig.Played);
+    }
+
+    [Fact]
     public void The_scene_entry_points_play_the_shipped_clips()
     {
         var db = ShelfLife.Content.GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot()));

@@ -70,6 +70,66 @@ public class LoadNextSceneTests
         }
     }
 
+    // Build index 0 holds a loader with a bar and a text; build index 1 is an empty scene to load.
+    private static (HeadlessHost host, LoadNextScene loader) LoaderHost(LoadNextScene.LoadMode mode)
+    {
+        var host = new HeadlessHost();
+        LoadNextScene loader = null!;
+        host.AddScene("Loader", _ =>
+        {
+            var root = UiObjects.CreateCanvas().SceneObject.GetComponent<RectTransform>()!;
+            loader = new SceneObject("Loader").AddComponent<LoadNextScene>();
+            loader.loadMode = mode;
+            loader.progressBar = UiObjects.CreateStretched("Bar", root).SceneObject.AddComponent<Image>();
+            loader.progressText = UiObjects.CreateStretched("Text", root).SceneObject.AddComponent<Text>();
+            loader.progressText.Value = "-";
+            loader.progressBar.FillAmount = 0.3f;
+        });
+        host.AddScene("Next", _ => new SceneObject("Next Scene Marker"));
+        host.Load(0);
+        return (host, loader);
+    }
+
+    [Fact]
+    public void Loading_immediately_replaces_the_loader_without_showing_progress()
+    {
+        var (host, loader) = LoaderHost(LoadNextScene.LoadMode.LoadNextSceneImmediately);
+        using var _ = host;
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(1, host.World.Scenes.ActiveBuildIndex);
+        Assert.Equal(("-", 0.3f), (loader.progressText!.Value, loader.progressBar!.FillAmount));
+        Assert.True(SaveManager.Store.HasKey(Keys.IS_NOT_FIRST_OPEN));
+    }
+
+    [Fact]
+    public void The_fake_load_runs_41_cycles_and_ends_at_102_percent()
+    {
+        using var host = new HeadlessHost();
+        var root = UiObjects.CreateCanvas().SceneObject.GetComponent<RectTransform>()!;
+        var loader = new SceneObject("Loader").AddComponent<LoadNextScene>();
+        loader.progressBar = UiObjects.CreateStretched("Bar", root).SceneObject.AddComponent<Image>();
+        loader.progressText = UiObjects.CreateStretched("Text", root).SceneObject.AddComponent<Text>();
+
+        // Each step after the first wait is one cycle; the waits themselves are the engine's business.
+        var steps = loader.FakeLoad();
+        Assert.True(steps.MoveNext());
+        var texts = new List<string>();
+        bool more;
+        do
+        {
+            more = steps.MoveNext();
+            texts.Add(loader.progressText.Value);
+        }
+        while (more);
+
+        Assert.Equal(41, texts.Count);
+        Assert.Equal(("2%", "5%", "102%"), (texts[0], texts[1], texts[^1]));
+        Assert.Equal(1f, loader.progressBar.FillAmount);
+    }
+
     private static LoadNextScene? Loader() => SceneObject.FindFirst<LoadNextScene>();
 
     // Frames the loading scene was up, and its bar and text on the last of them.

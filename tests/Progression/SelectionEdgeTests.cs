@@ -57,6 +57,28 @@ public class SelectionEdgeTests
         Assert.Equal(new[] { "DestroyAllContainerElements", "currentGameLevelData=null", "ClearFridge" }, rig.Board.Calls);
     }
 
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, """{"levelConfigs":[{"levelNumber":1,"isEnabled":false},{"levelNumber":2,"isEnabled":false}]}""")]
+    public void A_negative_saved_counter_with_no_level_in_play_still_starts(int levelCount, string? remote)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "shelf-life-negative-counter-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new HeadlessHost(saveFolder: folder)) Tessel.SaveManager.SaveManager.SaveValue(Tessel.SaveManager.Keys.PLAYED_LEVEL_COUNT, -1);
+            using var rig = ProgressionRig.Start(levelCount, 1, remote, saveFolder: folder);
+            Assert.Equal(-1, rig.Manager.levelCounter);
+
+            rig.Manager.LoadCurrentLevel();
+
+            Assert.True(rig.LogLines.Contains("No level is in play", LogLevel.Warning));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_empty_entry_in_the_level_list_is_warned_about_and_built_as_an_empty_board()
     {

@@ -103,6 +103,52 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(5, SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0));
     }
 
+    [Fact]
+    public void The_facade_operations_write_their_own_keys_and_only_those()
+    {
+        using var rig = ProgressionRig.Start(2, saveFolder: folder);
+        SaveManager.Store.DeleteAll();
+        var save = SceneObject.FindFirst<SaveManager>()!;
+        save.lifeTimeElapsedTime = 12.5f;
+        save.watchedRewardedCount = 3;
+        save.watchedInterCount = 4;
+        save.timeSpentEventSentMin10 = true;
+        save.timeSpentEventSentMin50 = true;
+
+        save.SaveLifeTimeElapsedTime();
+        save.SaveTimeSpentEvent();
+        save.SaveWatchedRewardedCount();
+        save.SaveWatchedInterCount();
+        save.SaveNoAdsPurchase(true);
+
+        Assert.Equal(12.5f, SaveManager.LoadValue("lifeTimeElapsedTimeSaveKey", 0f));
+        Assert.Equal(3, SaveManager.LoadValue("watchedRewardedCountSaveKey", 0));
+        Assert.Equal(4, SaveManager.LoadValue("watchedInterCountSaveKey", 0));
+        Assert.True(save.isNoAdsPurchased);
+        Assert.True(SaveManager.LoadValue("noAdsPurchaseSaveKey", false));
+        // No 35 and no 45; a default opposite to the flag shows the key was written.
+        foreach (int minutes in new[] { 5, 10, 15, 20, 25, 30, 40, 50 })
+        {
+            bool sent = minutes is 10 or 50;
+            Assert.Equal(sent, SaveManager.LoadValue("timeSpentEvent" + minutes, !sent));
+        }
+        Assert.Equal(4 + 8, SaveManager.Store.Count);
+    }
+
+    [Fact]
+    public void Deleting_the_save_empties_the_store_but_loaded_counters_stay_until_the_next_load()
+    {
+        using var rig = ProgressionRig.Start(3, saveFolder: folder);
+        rig.PlayAndWin(2);
+
+        SaveManager.Store.DeleteAll();
+
+        Assert.False(SaveManager.Store.HasKey(Keys.PLAYED_LEVEL_COUNT));
+        Assert.Equal(2, rig.Manager.levelCounter);
+        rig.Manager.LoadValues();
+        Assert.Equal(0, rig.Manager.levelCounter);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);

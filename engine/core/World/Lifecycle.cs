@@ -22,8 +22,6 @@ internal sealed class Lifecycle
     /// <summary>Components that were created and are not destroyed, in creation order.</summary>
     public List<Component> Live => live;
 
-    public bool InBatch => batchDepth > 0;
-
     public void BeginBatch() => batchDepth++;
 
     /// <summary>Ends a batch: injects every component built in it, then creates those on active objects, parents first.</summary>

@@ -11,6 +11,7 @@ public sealed class World
     private static World? current;
     private readonly IInputSource inputSource;
     private float physicsDebt;
+    private bool quitCalled;
 
     public World(IInputSource inputSource, int screenWidth = 1080, int screenHeight = 1920, string? saveFolder = null)
     {
@@ -100,8 +101,10 @@ public sealed class World
     /// <summary>Tells every component that the application quits (they save what they must).</summary>
     public void Quit()
     {
-        if (QuitRequested) return;
         QuitRequested = true;
+        // A request only stops the loop; the quit calls still come, once.
+        if (quitCalled) return;
+        quitCalled = true;
         Lifecycle.RunQuit();
     }
 

@@ -18,9 +18,6 @@ public sealed class DesktopAudioPlayer : IAudioPlayer
         this.device = device;
     }
 
-    /// <summary>How many distinct files have been loaded.</summary>
-    public int LoadedCount => loaded.Count;
-
     public void PlayAt(EngineClip clip, Vector3 position, float volume)
     {
         if (!loaded.TryGetValue(clip.Path, out AudioClip? sound))

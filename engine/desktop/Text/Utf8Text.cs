@@ -46,14 +46,6 @@ public sealed class Utf8Text
         Text = string.Empty;
     }
 
-    /// <summary>Replaces the text with a whole number, without allocating once the buffer is big enough.</summary>
-    public void SetNumber(long value)
-    {
-        Span<char> digits = stackalloc char[24];
-        value.TryFormat(digits, out int written, default, System.Globalization.CultureInfo.InvariantCulture);
-        Set(digits[..written]);
-    }
-
     private void Encode(ReadOnlySpan<char> text)
     {
         int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;

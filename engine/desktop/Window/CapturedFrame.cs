@@ -31,16 +31,4 @@ public sealed class CapturedFrame
         int i = (y * Width + x) * 4;
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
-
-    /// <summary>How many distinct opaque colours the frame holds, counted up to a limit.</summary>
-    public int CountDistinctColors(int limit)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i < Rgba.Length && seen.Count < limit; i += 4)
-        {
-            seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
-        }
-
-        return seen.Count;
-    }
 }

@@ -6,7 +6,7 @@ namespace ShelfLife.Content.Validation;
 /// <summary>Raw reads of content files for the checks the loaders do not make; unreadable files are the loaders' to report.</summary>
 internal static class ContentJson
 {
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    internal static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public static JsonElement? Read(AssetDatabase db, string path)
     {

@@ -26,6 +26,22 @@ public class LifecycleTests
         Assert.True(probe.IsMissing());
     }
 
+    // A run stopped from inside a frame (autoplay after enough wins) must still let components save on the way out.
+    [Fact]
+    public void Quit_after_a_quit_request_still_gives_every_component_its_quit_call_once()
+    {
+        using var host = new HeadlessHost();
+        var probe = new SceneObject("saver").AddComponent<Probe>();
+        host.Step();
+        probe.Journal.Clear();
+
+        host.World.RequestQuit();
+        Assert.True(host.World.QuitRequested);
+        host.World.Quit();
+        host.World.Quit();
+        Assert.Equal(new[] { "p.quit" }, probe.Journal);
+    }
+
     [Fact]
     public void A_destroyed_object_is_still_alive_until_the_frame_ends()
     {

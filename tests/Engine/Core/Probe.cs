@@ -35,6 +35,8 @@ internal sealed class Probe : Component
 
     protected internal override void OnDestroyed() => Journal.Add(Label + ".destroyed");
 
+    protected internal override void OnQuit() => Journal.Add(Label + ".quit");
+
     public void Ping() => Journal.Add(Label + ".ping");
 }
 
