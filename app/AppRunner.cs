@@ -91,6 +91,7 @@ public static class AppRunner
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
             session = StartGame(world, options, pointer, AutoplayPace.Human);
+            if (pointer != null) AutoplayCursor.Create();
         }, pointer, () => session);
     }
 
