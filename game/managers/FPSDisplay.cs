@@ -25,8 +25,9 @@ public sealed class FPSDisplay : Component
         int w = Screen.Width;
         int h = Screen.Height;
         // Text changes only when the shown figures do, so the label costs no allocation most frames.
-        int tenths = (int)MathF.Round(deltaTime * 10000f);
-        int fps = deltaTime > 0 ? (int)MathF.Round(1f / deltaTime) : 0;
+        // Rounded as the label's format rounds (halves away from zero), so the text changes exactly when it should.
+        int tenths = (int)MathF.Round(deltaTime * 10000f, MidpointRounding.AwayFromZero);
+        int fps = deltaTime > 0 ? (int)MathF.Round(1f / deltaTime, MidpointRounding.AwayFromZero) : 0;
         if (tenths != shownTenthsMs || fps != shownFps)
         {
             shownTenthsMs = tenths;
