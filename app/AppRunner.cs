@@ -20,6 +20,7 @@ public static class AppRunner
     {
         var stats = new FrameStats();
         var report = new RunReport(stats);
+        var launch = new LaunchClock();
         int exitCode = 0;
         using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
         {
@@ -41,11 +42,14 @@ public static class AppRunner
                     exitCode = 1;
                     break;
                 }
-                stats.Record((float)clock.Elapsed.TotalMilliseconds);
+                float ms = (float)clock.Elapsed.TotalMilliseconds;
+                stats.Record(ms);
+                launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags);
             }
             host.World.Quit();
             session.Finish(report);
         }
+        launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
     }
@@ -102,7 +106,9 @@ public static class AppRunner
         var stats = new FrameStats();
         var update = new FrameStats();
         var draw = new FrameStats();
+        var submit = new FrameStats();
         var report = new RunReport(stats);
+        var launch = new LaunchClock();
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,
@@ -134,6 +140,8 @@ public static class AppRunner
                 stats.Record(t.TotalMs);
                 update.Record(t.UpdateMs);
                 draw.Record(t.DrawMs);
+                submit.Record(t.DrawMs - t.PresentMs);
+                launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true);
             },
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);
@@ -141,6 +149,8 @@ public static class AppRunner
         session?.Invoke()?.Finish(report);
         report.Extra["updateMs"] = Percentiles(update);
         report.Extra["drawMs"] = Percentiles(draw);
+        report.Extra["submitMs"] = Percentiles(submit);
+        launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
     }

@@ -147,6 +147,7 @@ public sealed class DesktopHost
             long shotStart = Stopwatch.GetTimestamp();
             long shotBytes = TakeScreenshots(window, screenshot, last);
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
+            long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
             long t2 = Stopwatch.GetTimestamp();
 
@@ -154,7 +155,8 @@ public sealed class DesktopHost
                 FrameCount,
                 Milliseconds(t1 - t0),
                 Milliseconds(t2 - t1 - shotTime),
-                shotBytes));
+                shotBytes,
+                Milliseconds(t2 - presentStart)));
             FrameCount++;
             if (last)
             {

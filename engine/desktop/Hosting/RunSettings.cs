@@ -33,7 +33,8 @@ public sealed record RunSettings
 /// <param name="UpdateMs">The world's frame: input, logic, UI events, tweens.</param>
 /// <param name="DrawMs">Drawing and presenting, without the wait for the frame-rate cap.</param>
 /// <param name="ScreenshotAllocatedBytes">Managed bytes a screenshot taken this frame allocated, to leave out of allocation figures.</param>
-public readonly record struct FrameTiming(int Frame, float UpdateMs, float DrawMs, long ScreenshotAllocatedBytes)
+/// <param name="PresentMs">The part of <paramref name="DrawMs"/> spent ending the frame (the last flush and the buffer swap).</param>
+public readonly record struct FrameTiming(int Frame, float UpdateMs, float DrawMs, long ScreenshotAllocatedBytes, float PresentMs = 0f)
 {
     /// <summary>Update and drawing together.</summary>
     public float TotalMs => UpdateMs + DrawMs;

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace ShelfLife.App;
+
+/// <summary>
+/// Start-up and smoothness figures for the report: time from the process start to the first presented frame and
+/// to the first frame in which the level takes a drag, the worst frame after that, and the peak working set.
+/// </summary>
+public sealed class LaunchClock
+{
+    private readonly DateTime processStart;
+    private double? firstFrameMs;
+    private double? interactiveMs;
+    private float maxAfterInteractive;
+
+    public LaunchClock()
+    {
+        using var self = Process.GetCurrentProcess();
+        processStart = self.StartTime.ToUniversalTime();
+    }
+
+    /// <summary>True once a frame ended with the level taking drags.</summary>
+    public bool IsInteractive => interactiveMs != null;
+
+    /// <summary>Called when a frame has been presented; <paramref name="interactive"/> says the level takes a drag now.</summary>
+    public void FrameEnded(float frameMs, bool interactive)
+    {
+        if (firstFrameMs == null) firstFrameMs = SinceLaunch();
+        if (interactiveMs != null)
+        {
+            maxAfterInteractive = Math.Max(maxAfterInteractive, frameMs);
+            return;
+        }
+
+        if (interactive) interactiveMs = SinceLaunch();
+    }
+
+    /// <summary>Adds the figures to the report.</summary>
+    public void AddTo(RunReport report)
+    {
+        report.Extra["launchToFirstFrameMs"] = firstFrameMs is double f ? Math.Round(f, 1) : null;
+        report.Extra["launchToInteractiveMs"] = interactiveMs is double i ? Math.Round(i, 1) : null;
+        report.Extra["maxFrameMsAfterInteractive"] = interactiveMs != null ? Math.Round(maxAfterInteractive, 3) : null;
+        using var self = Process.GetCurrentProcess();
+        report.Extra["peakWorkingSetMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
+    }
+
+    private double SinceLaunch() => (DateTime.UtcNow - processStart).TotalMilliseconds;
+}
