@@ -20,6 +20,9 @@ public abstract class Component : EngineObject
 
     internal bool Created { get; set; }
 
+    /// <summary>Counts up as components are created: orders components by creation.</summary>
+    internal long CreationSerial { get; set; }
+
     internal bool Started { get; set; }
 
     internal bool EnabledCalled { get; set; }

@@ -18,4 +18,8 @@ public sealed class BoxVisual : Component
 
     /// <summary>Lit by the scene light (true) or drawn flat in its colour.</summary>
     public bool Shaded { get; set; } = true;
+
+    protected internal override void OnEnabled() => World.Current.Visuals.Add(this);
+
+    protected internal override void OnDisabled() => World.Current.Visuals.Remove(this);
 }

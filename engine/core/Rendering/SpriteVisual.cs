@@ -19,4 +19,14 @@ public sealed class SpriteVisual : Component
 
     /// <summary>Drawn after other quads at the same depth; higher is later.</summary>
     public int Order { get; set; }
+
+    /// <summary>
+    /// When set, drawn after the 3D view without depth, over every screen canvas whose sort order is below this and
+    /// under the others: a held piece stays above the trays and below the panels.
+    /// </summary>
+    public int? OverCanvasesBelow { get; set; }
+
+    protected internal override void OnEnabled() => World.Current.Visuals.Add(this);
+
+    protected internal override void OnDisabled() => World.Current.Visuals.Remove(this);
 }

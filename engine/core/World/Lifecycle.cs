@@ -13,6 +13,7 @@ internal sealed class Lifecycle
     private readonly HashSet<SceneObject> batchSet = new();
     private int batchDepth;
     private bool needsCompact;
+    private long creationSerial;
 
     public Lifecycle(World world)
     {
@@ -88,6 +89,7 @@ internal sealed class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
+            c.CreationSerial = ++creationSerial;
             live.Add(c);
             Guard(c, "creation", static x => x.OnCreated());
         }

@@ -47,6 +47,9 @@ public sealed class World
 
     public UiSystem Ui { get; }
 
+    /// <summary>The boxes and sprites to draw.</summary>
+    public VisualRegistry Visuals { get; } = new();
+
     public InputFrame InputFrame { get; } = new();
 
     /// <summary>Folder of the save store and other per-user files.</summary>
@@ -124,6 +127,7 @@ public sealed class World
         Tweens.Clear();
         Physics.Clear();
         Ui.Clear();
+        Visuals.Clear();
         current = previous == this ? null : previous;
     }
 

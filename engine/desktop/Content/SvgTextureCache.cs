@@ -1,55 +1,177 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace ShelfLife.Desktop;
 
 /// <summary>
-/// SVG sprites as textures, rasterised at the size they are drawn (rounded up to a bucket) and kept
-/// per (file, bucket). Needs an open window.
+/// SVG sprites as textures, rasterised at the size they are drawn (rounded up to a bucket). A request is served by
+/// the raster of its bucket, or else by the smallest larger raster of the same file sampled down, so a sprite
+/// whose scale is tweened is rasterised once at its largest size rather than at every step. Rasters can be
+/// prepared ahead on worker threads (<see cref="Prepare"/>) and are uploaded a few per frame. The cache is bounded
+/// by bytes and evicts what was used least recently. Needs an open window.
 /// </summary>
 public sealed unsafe class SvgTextureCache : IDisposable
 {
-    private readonly Dictionary<Key, SpriteTexture> textures = new();
+    /// <summary>Texture bytes kept before the least recently used rasters are freed.</summary>
+    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
+
+    // Uploading a prepared raster is quick; a frame takes a few so the loading screen keeps moving.
+    private const double UploadMillisecondsPerFrame = 4.0;
+
+    // Bilinear sampling stays clean down to about a quarter of a raster's size.
+    private const int MaxDownscale = 4;
+    private const int SmallBucket = 2 * SvgRasterizer.BucketStep;
+
+    private readonly Dictionary<string, List<Raster>> byPath = new(StringComparer.Ordinal);
     private readonly SvgRasterizer rasterizer = new();
+    private readonly ConcurrentQueue<(string Path, int Bucket, RasterImage Image)> prepared = new();
+    private readonly SpriteSizeLog sizes = new();
+    private long frame;
+    private float referenceScale = 1f;
+    private int preparing;
+
+    /// <summary>A cache bounded by <see cref="DefaultBudgetBytes"/>.</summary>
+    public SvgTextureCache()
+        : this(DefaultBudgetBytes)
+    {
+    }
+
+    /// <summary>A cache that keeps at most about <paramref name="budgetBytes"/> of textures.</summary>
+    public SvgTextureCache(long budgetBytes)
+    {
+        BudgetBytes = budgetBytes;
+    }
+
+    /// <summary>The byte bound.</summary>
+    public long BudgetBytes { get; }
+
+    /// <summary>Bytes of the textures loaded now.</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>How many textures are loaded.</summary>
-    public int Count => textures.Count;
+    public int Count { get; private set; }
+
+    /// <summary>Rasters made on demand while drawing (each one a stall of the frame that asked).</summary>
+    public int RastersOnDemand { get; private set; }
+
+    /// <summary>Rasters freed to stay inside the budget.</summary>
+    public int Evictions { get; private set; }
+
+    /// <summary>True while prepared rasters are still being made or waiting to be uploaded.</summary>
+    public bool IsPreparing => Volatile.Read(ref preparing) > 0 || !prepared.IsEmpty;
+
+    /// <summary>The largest size each sprite was asked for, in reference pixels (the window's scale taken out).</summary>
+    public SpriteSizeLog Sizes => sizes;
+
+    /// <summary>
+    /// Starts a frame drawn at <paramref name="windowPixelsPerReferencePixel"/>: uploads prepared rasters for a
+    /// few milliseconds and counts the frame for the least-recently-used order.
+    /// </summary>
+    public void BeginFrame(float windowPixelsPerReferencePixel = 1f)
+    {
+        frame++;
+        referenceScale = windowPixelsPerReferencePixel > 0f ? windowPixelsPerReferencePixel : 1f;
+        if (prepared.IsEmpty)
+        {
+            return;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (prepared.TryDequeue(out var item))
+        {
+            if (Exact(item.Path, item.Bucket) is null)
+            {
+                Insert(item.Path, item.Bucket, Upload(item.Image));
+            }
+
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMillisecondsPerFrame)
+            {
+                break;
+            }
+        }
+    }
 
     /// <summary>
     /// The texture for an SVG (path relative to <c>content/</c>) whose longer side will be drawn at
-    /// about <paramref name="longerSidePixels"/> window pixels. Rasterises on first use of a bucket.
+    /// about <paramref name="longerSidePixels"/> window pixels.
     /// </summary>
     public SpriteTexture Get(string relativePath, float longerSidePixels)
     {
-        var key = new Key(relativePath, SvgRasterizer.Bucket(longerSidePixels));
-        if (textures.TryGetValue(key, out SpriteTexture found))
+        int bucket = SvgRasterizer.Bucket(longerSidePixels);
+        sizes.Note(relativePath, longerSidePixels / referenceScale);
+        if (byPath.TryGetValue(relativePath, out List<Raster>? rasters))
         {
-            return found;
+            // Sorted by bucket: the first one at least as large serves, unless sampling it down that far would
+            // shimmer; small sizes (a sprite tweened in from nothing) take any larger one.
+            for (int i = 0; i < rasters.Count; i++)
+            {
+                Raster r = rasters[i];
+                if (r.Bucket >= bucket && (r.Bucket <= bucket * MaxDownscale || bucket <= SmallBucket))
+                {
+                    r.LastUsed = frame;
+                    return r.Texture;
+                }
+            }
         }
 
-        RasterImage image = rasterizer.Rasterize(ContentRoot.Resolve(relativePath), key.Bucket);
-        SpriteTexture texture = Upload(image);
-        textures.Add(key, texture);
-        return texture;
+        RastersOnDemand++;
+        SpriteTexture texture = Upload(rasterizer.Rasterize(ContentRoot.Resolve(relativePath), bucket));
+        return Insert(relativePath, bucket, texture).Texture;
     }
 
-    /// <summary>Rasterises a list of sprites ahead of time, e.g. behind the loading screen.</summary>
+    /// <summary>Rasterises a list of sprites now, e.g. behind the loading screen.</summary>
     public void WarmUp(IReadOnlyList<string> relativePaths, float longerSidePixels)
     {
         for (int i = 0; i < relativePaths.Count; i++)
         {
-            Get(relativePaths[i], longerSidePixels);
+            int bucket = SvgRasterizer.Bucket(longerSidePixels);
+            if (Exact(relativePaths[i], bucket) is null)
+            {
+                Insert(relativePaths[i], bucket, Upload(rasterizer.Rasterize(ContentRoot.Resolve(relativePaths[i]), bucket)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Rasterises sprites at the given sizes (reference pixels, scaled by <paramref name="windowPixelsPerReferencePixel"/>)
+    /// on worker threads; each is uploaded by a later <see cref="BeginFrame"/>. The list's order is the order of need.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(string Path, float ReferencePixels)> list, float windowPixelsPerReferencePixel, int workers = 4)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var work = new ConcurrentQueue<(string Path, int Bucket)>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            work.Enqueue((list[i].Path, SvgRasterizer.Bucket(list[i].ReferencePixels * windowPixelsPerReferencePixel)));
+        }
+
+        int count = Math.Clamp(workers, 1, Math.Max(1, Environment.ProcessorCount - 1));
+        for (int w = 0; w < count; w++)
+        {
+            Interlocked.Increment(ref preparing);
+            var thread = new Thread(() => RasteriseAll(work)) { IsBackground = true, Name = "Sprite preparation", Priority = ThreadPriority.BelowNormal };
+            thread.Start();
         }
     }
 
     /// <summary>Frees every texture.</summary>
     public void Clear()
     {
-        foreach (SpriteTexture t in textures.Values)
+        foreach (List<Raster> rasters in byPath.Values)
         {
-            Raylib.UnloadTexture(t.Texture);
+            for (int i = 0; i < rasters.Count; i++)
+            {
+                Raylib.UnloadTexture(rasters[i].Texture.Texture);
+            }
         }
 
-        textures.Clear();
+        byPath.Clear();
+        Bytes = 0;
+        Count = 0;
     }
 
     /// <summary>Frees every texture.</summary>
@@ -78,5 +200,110 @@ public sealed unsafe class SvgTextureCache : IDisposable
         return new SpriteTexture(texture, image.Width, image.Height, image.IsPlaceholder);
     }
 
-    private readonly record struct Key(string Path, int Bucket);
+    private void RasteriseAll(ConcurrentQueue<(string Path, int Bucket)> work)
+    {
+        try
+        {
+            // Each worker has its own rasteriser: its warnings set is not shared across threads.
+            var own = new SvgRasterizer();
+            while (work.TryDequeue(out var item))
+            {
+                prepared.Enqueue((item.Path, item.Bucket, own.Rasterize(ContentRoot.Resolve(item.Path), item.Bucket)));
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            DesktopLog.Warn("Preparing sprites stopped early: " + e.Message);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref preparing);
+        }
+    }
+
+    private Raster? Exact(string path, int bucket)
+    {
+        if (!byPath.TryGetValue(path, out List<Raster>? rasters))
+        {
+            return null;
+        }
+
+        for (int i = 0; i < rasters.Count; i++)
+        {
+            if (rasters[i].Bucket == bucket)
+            {
+                return rasters[i];
+            }
+        }
+
+        return null;
+    }
+
+    private Raster Insert(string path, int bucket, SpriteTexture texture)
+    {
+        var raster = new Raster(bucket, texture, (long)texture.Width * texture.Height * 4) { LastUsed = frame };
+        if (!byPath.TryGetValue(path, out List<Raster>? rasters))
+        {
+            rasters = new List<Raster>(2);
+            byPath.Add(path, rasters);
+        }
+
+        int at = 0;
+        while (at < rasters.Count && rasters[at].Bucket < bucket) at++;
+        rasters.Insert(at, raster);
+        Bytes += raster.Bytes;
+        Count++;
+        EvictOverBudget(raster);
+        return raster;
+    }
+
+    // Frees the least recently used rasters (never one drawn this frame, nor the one just made) until the cache fits.
+    private void EvictOverBudget(Raster keep)
+    {
+        while (Bytes > BudgetBytes)
+        {
+            string? oldestPath = null;
+            Raster? oldest = null;
+            foreach (KeyValuePair<string, List<Raster>> pair in byPath)
+            {
+                for (int i = 0; i < pair.Value.Count; i++)
+                {
+                    Raster r = pair.Value[i];
+                    if (r != keep && r.LastUsed < frame && (oldest is null || r.LastUsed < oldest.LastUsed))
+                    {
+                        oldest = r;
+                        oldestPath = pair.Key;
+                    }
+                }
+            }
+
+            if (oldest is null)
+            {
+                return;
+            }
+
+            List<Raster> list = byPath[oldestPath!];
+            list.Remove(oldest);
+            if (list.Count == 0)
+            {
+                byPath.Remove(oldestPath!);
+            }
+
+            Raylib.UnloadTexture(oldest.Texture.Texture);
+            Bytes -= oldest.Bytes;
+            Count--;
+            Evictions++;
+        }
+    }
+
+    private sealed class Raster(int bucket, SpriteTexture texture, long bytes)
+    {
+        public int Bucket { get; } = bucket;
+
+        public SpriteTexture Texture { get; } = texture;
+
+        public long Bytes { get; } = bytes;
+
+        public long LastUsed { get; set; }
+    }
 }

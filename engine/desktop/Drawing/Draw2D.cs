@@ -9,8 +9,8 @@ public static class Draw2D
     /// <summary>A filled axis-aligned rectangle.</summary>
     public static void Rect(ScreenRect r, Color color)
     {
-        BlendState.Straight();
-        Raylib.DrawRectangleRec(ToRaylib(r), color);
+        BlendState.Premultiplied();
+        Raylib.DrawRectangleRec(ToRaylib(r), BlendState.Premultiply(color));
     }
 
     /// <summary>A filled rectangle with corners of the given radius in pixels.</summary>
@@ -21,8 +21,8 @@ public static class Draw2D
             return;
         }
 
-        BlendState.Straight();
-        Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
+        BlendState.Premultiplied();
+        Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, BlendState.Premultiply(color));
     }
 
     /// <summary>An outline of the given thickness drawn just inside a rounded rectangle's edge.</summary>
@@ -35,9 +35,9 @@ public static class Draw2D
             return;
         }
 
-        BlendState.Straight();
+        BlendState.Premultiplied();
         // Raylib grows the line outward from the rectangle it is given.
-        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), Roundness(inner, MathF.Max(0, radius - thickness)), 0, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), Roundness(inner, MathF.Max(0, radius - thickness)), 0, thickness, BlendState.Premultiply(color));
     }
 
     /// <summary>

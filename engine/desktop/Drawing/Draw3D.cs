@@ -6,24 +6,11 @@ namespace ShelfLife.Desktop;
 /// <summary>
 /// 3D drawing with our own camera maths: the view and projection given to <see cref="Begin"/> are exactly
 /// what is drawn. Matrices follow System.Numerics (row vectors: clip = p · world · view · projection).
-/// Shading is computed per vertex on the CPU from one directional light and an ambient term.
+/// Boxes are meshes kept on the GPU and shaded there from one directional light and an ambient term.
 /// Draw transparent quads after solid geometry, back to front: the default shader keeps their depth.
 /// </summary>
 public static class Draw3D
 {
-    private static readonly Dictionary<(Vector3 Size, float Radius), RoundedBoxMesh> RoundedBoxes = new();
-    // (normal, u, v) with u × v = normal, so each face winds counter-clockwise seen from outside.
-    private static readonly (Vector3 N, Vector3 U, Vector3 V)[] BoxFaces =
-    [
-        (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
-        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
-        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
-    ];
-
-    private const int MaxCachedMeshes = 256;
     private static Vector3 cameraPosition;
     private static Vector3 cameraRight = Vector3.UnitX;
     private static Vector3 cameraUp = Vector3.UnitY;
@@ -56,7 +43,7 @@ public static class Draw3D
         inPass = true;
         fullWidth = windowWidth;
         fullHeight = windowHeight;
-        BlendState.Straight();
+        BlendState.Premultiplied();
         // BeginMode3D flushes 2D work, saves the projection and turns the depth test on; its own camera is replaced below.
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -97,7 +84,6 @@ public static class Draw3D
             Rlgl.SetCullFace(1);
         }
 
-        BlendState.Straight();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, fullWidth, fullHeight);
         inPass = false;
@@ -119,62 +105,12 @@ public static class Draw3D
     }
 
     /// <summary>A box of the given size centred on the origin of <paramref name="world"/>.</summary>
-    public static void Box(in Matrix4x4 world, Vector3 size, Color color, bool shaded = true)
-    {
-        BlendState.Straight();
-        Rlgl.CheckRenderBatchLimit(24);
-        Rlgl.Begin(DrawMode.Quads);
-        Vector3 h = size * 0.5f;
-        for (int f = 0; f < BoxFaces.Length; f++)
-        {
-            (Vector3 n, Vector3 u, Vector3 v) = BoxFaces[f];
-            SetShade(color, Vector3.TransformNormal(n, world), shaded);
-            Vector3 c = n * h;
-            Vector3 du = u * h;
-            Vector3 dv = v * h;
-            Vertex(world, c - du - dv);
-            Vertex(world, c + du - dv);
-            Vertex(world, c + du + dv);
-            Vertex(world, c - du + dv);
-        }
-
-        Rlgl.End();
-    }
+    public static void Box(in Matrix4x4 world, Vector3 size, Color color, bool shaded = true) =>
+        BoxMeshes.Draw(world, size, 0f, color, shaded, TowardsLight, Ambient);
 
     /// <summary>A box with edges rounded to <paramref name="radius"/>, centred on the origin of <paramref name="world"/>.</summary>
-    public static void RoundedBox(in Matrix4x4 world, Vector3 size, float radius, Color color, bool shaded = true)
-    {
-        if (radius <= 0)
-        {
-            Box(world, size, color, shaded);
-            return;
-        }
-
-        if (!RoundedBoxes.TryGetValue((size, radius), out RoundedBoxMesh? mesh))
-        {
-            // A box whose size is animated would otherwise leave a mesh behind for every frame.
-            if (RoundedBoxes.Count >= MaxCachedMeshes)
-            {
-                RoundedBoxes.Clear();
-            }
-
-            mesh = new RoundedBoxMesh(size, radius);
-            RoundedBoxes[(size, radius)] = mesh;
-        }
-
-        BlendState.Straight();
-        Rlgl.CheckRenderBatchLimit(mesh.Positions.Length);
-        Rlgl.Begin(DrawMode.Quads);
-        Vector3[] positions = mesh.Positions;
-        Vector3[] normals = mesh.Normals;
-        for (int i = 0; i < positions.Length; i++)
-        {
-            SetShade(color, Vector3.TransformNormal(normals[i], world), shaded);
-            Vertex(world, positions[i]);
-        }
-
-        Rlgl.End();
-    }
+    public static void RoundedBox(in Matrix4x4 world, Vector3 size, float radius, Color color, bool shaded = true) =>
+        BoxMeshes.Draw(world, size, radius, color, shaded, TowardsLight, Ambient);
 
     /// <summary>
     /// A sprite on a rectangle in the local x–y plane of <paramref name="world"/> (facing its z axis),
@@ -204,17 +140,15 @@ public static class Draw3D
             return;
         }
 
-        Color c = tint;
+        BlendState.Premultiplied();
+        Color c = BlendState.Premultiply(tint);
         if (sprite is SpriteTexture s)
         {
-            BlendState.Premultiplied();
-            c = BlendState.Premultiply(tint);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(s.Texture.Id);
         }
         else
         {
-            BlendState.Straight();
             Rlgl.CheckRenderBatchLimit(4);
             // Untextured rlgl quads sample the default white texture.
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -297,27 +231,4 @@ public static class Draw3D
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
-
-    private static void Vertex(in Matrix4x4 world, Vector3 local)
-    {
-        Vector3 p = Vector3.Transform(local, world);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    // Wrapped diffuse: faces turned away still read as lit, only darker, which suits soft toy-like props.
-    private static void SetShade(Color color, Vector3 worldNormal, bool shaded)
-    {
-        if (!shaded)
-        {
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            return;
-        }
-
-        float len = worldNormal.Length();
-        float d = len > 1e-6f ? Vector3.Dot(worldNormal / len, TowardsLight) : 0f;
-        float lit = Ambient + (1f - Ambient) * (0.5f + 0.5f * d);
-        Rlgl.Color4ub(Scale(color.R, lit), Scale(color.G, lit), Scale(color.B, lit), color.A);
-    }
-
-    private static byte Scale(byte channel, float factor) => (byte)Math.Clamp(channel * factor + 0.5f, 0f, 255f);
 }

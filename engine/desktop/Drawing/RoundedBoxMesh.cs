@@ -4,7 +4,8 @@ namespace ShelfLife.Desktop;
 
 /// <summary>
 /// A box with rounded edges as a quad list (positions and normals, centred on the origin), built once per
-/// size and radius. Each face is a grid whose border rows bend round onto the neighbouring faces.
+/// size and radius. Each face is a grid whose border rows bend round onto the neighbouring faces; a radius of 0
+/// gives a plain box of six quads.
 /// </summary>
 internal sealed class RoundedBoxMesh
 {
@@ -23,6 +24,7 @@ internal sealed class RoundedBoxMesh
         Vector3 inner = half - new Vector3(r);
         var quads = new List<Vector3>();
         var normals = new List<Vector3>();
+        Vector3 face = Vector3.Zero;
 
         // (normal, u, v) with u × v = normal, so every grid cell winds counter-clockwise from outside.
         AddFace(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
@@ -36,6 +38,7 @@ internal sealed class RoundedBoxMesh
 
         void AddFace(Vector3 n, Vector3 u, Vector3 v)
         {
+            face = n;
             float[] us = AxisStops(Vector3.Dot(half, Vector3.Abs(u)), r);
             float[] vs = AxisStops(Vector3.Dot(half, Vector3.Abs(v)), r);
             float depth = Vector3.Dot(half, Vector3.Abs(n));
@@ -56,7 +59,8 @@ internal sealed class RoundedBoxMesh
         {
             Vector3 core = Vector3.Clamp(p, -inner, inner);
             Vector3 dir = p - core;
-            Vector3 normal = dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : Vector3.Zero;
+            // A sharp box has no inner box to push out from: its corners take their face's normal.
+            Vector3 normal = r > 0 && dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : r > 0 ? Vector3.Zero : face;
             quads.Add(r > 0 ? core + normal * r : p);
             normals.Add(normal);
         }

@@ -76,12 +76,19 @@ public sealed class DesktopHost
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
+        string sizesFile = Path.Combine(world.SaveFolder, SpriteSizesFile);
+        PrepareSprites(renderer.Sprites, window, sizesFile);
         try
         {
             exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
         }
         finally
         {
+            if (renderer.Sprites.Sizes.Changed)
+            {
+                renderer.Sprites.Sizes.Write(sizesFile);
+            }
+
             try
             {
                 world.Quit();
@@ -100,6 +107,21 @@ public sealed class DesktopHost
         }
 
         return exitCode;
+    }
+
+    /// <summary>The list of sprite sizes the game ships with, relative to <c>content/</c>.</summary>
+    public const string ShippedSpriteSizes = "sprites/prepare.txt";
+
+    /// <summary>The sizes this player's window drew lately, in the save folder.</summary>
+    public const string SpriteSizesFile = "sprite-sizes.txt";
+
+    // Every sprite a run is known to need is rasterised on worker threads while the splash shows, so no play
+    // frame stalls on a first raster. The player's own list (sizes seen last time) adds to the shipped one.
+    private static void PrepareSprites(SvgTextureCache sprites, DesktopWindow window, string ownList)
+    {
+        sprites.Sizes.Read(ContentRoot.Resolve(ShippedSpriteSizes));
+        sprites.Sizes.Read(ownList);
+        sprites.Prepare(sprites.Sizes.Entries, window.Viewport.ScaleY);
     }
 
     private bool Boot(World world, Action<World> boot)

@@ -6,21 +6,22 @@ using RayColor = Raylib_cs.Color;
 namespace ShelfLife.Desktop;
 
 /// <summary>
-/// Draws a world each frame, back to front: the camera's background colour, screen-space canvases with a negative
-/// sort order (backdrops), the 3D visuals through the main camera (solid boxes, then boxes with alpha, sprites and
-/// world-space canvases' images far to near), world-space texts, the other screen-space canvases in draw order,
-/// particles and the GUI labels. Needs an open window. Collects what to draw without allocating once warm.
+/// Draws a world each frame as a few passes, back to front: the camera's background colour, screen-space canvases
+/// with a negative sort order (backdrops), the 3D view (<see cref="WorldPass"/>), world-space texts, the other
+/// screen-space canvases in draw order with raised sprites (a held piece) slotted in under the canvases they stay
+/// below, particles, and the GUI labels. Every pass starts from the same GL state and leaves it so, whatever it
+/// changed. Needs an open window. Draws without allocating once warm.
 /// </summary>
-public sealed partial class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     private readonly SvgTextureCache sprites;
     private readonly FontSet fonts;
     private readonly bool ownsResources;
-    private TransparentItem[] transparent = new TransparentItem[64];
-    private int transparentCount;
-    private int frame;
-    private SpriteTexture? disc;
-    private int discGeneration;
+    private readonly TextLayouts texts;
+    private readonly ScreenUiPass screenUi;
+    private readonly WorldPass worldPass;
+    private readonly WorldTextPass worldTexts;
+    private readonly ParticlePass particles;
 
     /// <summary>Draws with its own sprite cache and fonts.</summary>
     public SceneRenderer()
@@ -39,6 +40,11 @@ public sealed partial class SceneRenderer : IDisposable
         this.sprites = sprites;
         this.fonts = fonts;
         this.ownsResources = ownsResources;
+        texts = new TextLayouts(fonts);
+        screenUi = new ScreenUiPass(sprites, texts);
+        worldPass = new WorldPass(sprites);
+        worldTexts = new WorldTextPass(texts, fonts);
+        particles = new ParticlePass(sprites);
     }
 
     /// <summary>The sprite textures, for warming up behind a loading screen.</summary>
@@ -63,39 +69,50 @@ public sealed partial class SceneRenderer : IDisposable
     public void Draw(World world, DesktopWindow window)
     {
         world.MakeCurrent();
-        frame++;
-        Counts = default;
+        sprites.BeginFrame(window.Viewport.ScaleY);
         EngineCamera? camera = EngineCamera.Main;
+        // Whatever ran before the frame (a test, a loading screen) gets the state every pass expects.
+        RenderState.Restore(window.Width, window.Height);
         window.BeginFrame(camera is null ? FallbackBackground : Colors.ToRaylib(camera.BackgroundColor));
         ContentViewport viewport = window.Viewport;
+        screenUi.Drawn = 0;
+        worldPass.Boxes = worldPass.Sprites = worldPass.UiItems = 0;
+        int worldTextCount = 0, particleCount = 0;
 
         IReadOnlyList<UiDrawItem> ui = world.Ui.GetDrawList();
-        DrawScreenUi(ui, viewport, behindWorld: true);
+        screenUi.Draw(ui, viewport, int.MinValue, 0);
         if (camera is not null)
         {
-            Draw3DPass(world, camera, window, ui);
-            DrawWorldTexts(ui, camera, viewport);
+            Draw3D.TowardsLight = TowardsLight;
+            worldPass.Draw(world, camera, window, ui);
+            worldTextCount = worldTexts.DrawWorldTexts(ui, camera, viewport);
         }
 
-        DrawScreenUi(ui, viewport, behindWorld: false);
+        int from = 0;
+        IReadOnlyList<int> levels = worldPass.RaisedLevels;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            screenUi.Draw(ui, viewport, from, levels[i]);
+            worldPass.DrawRaised(camera!, window, levels[i]);
+            from = levels[i];
+        }
+
+        screenUi.Draw(ui, viewport, from, int.MaxValue);
+        worldPass.EndFrame();
         if (camera is not null)
         {
-            DrawParticles(camera, window);
+            particleCount = particles.Draw(camera, window);
         }
 
-        DrawLabels(world.Ui.Labels, viewport);
-        DropUnusedTextBlocks();
+        int labels = worldTexts.DrawLabels(world.Ui.Labels, viewport);
+        texts.EndFrame();
+        Counts = new RenderCounts(worldPass.Boxes, worldPass.Sprites, screenUi.Drawn + worldPass.UiItems + worldTextCount, labels, particleCount);
     }
 
     /// <summary>Frees the textures and fonts it made.</summary>
     public void Dispose()
     {
-        if (disc is SpriteTexture own)
-        {
-            Raylib_cs.Raylib.UnloadTexture(own.Texture);
-            disc = null;
-        }
-
+        particles.Dispose();
         if (!ownsResources)
         {
             return;
@@ -103,201 +120,5 @@ public sealed partial class SceneRenderer : IDisposable
 
         sprites.Dispose();
         fonts.Dispose();
-    }
-
-    private void Draw3DPass(World world, EngineCamera camera, DesktopWindow window, IReadOnlyList<UiDrawItem> ui)
-    {
-        Draw3D.TowardsLight = TowardsLight;
-        Draw3D.Begin(camera.ViewMatrix, camera.ProjectionMatrix, window.Viewport, window.Width, window.Height);
-        transparentCount = 0;
-        IReadOnlyList<Component> live = world.LiveComponents;
-        for (int i = 0; i < live.Count; i++)
-        {
-            switch (live[i])
-            {
-                case BoxVisual box when box.IsActiveAndEnabled:
-                    CollectBox(box);
-                    break;
-                case SpriteVisual sprite when sprite.IsActiveAndEnabled:
-                    CollectSprite(sprite);
-                    break;
-            }
-        }
-
-        CollectWorldImages(ui);
-        transparent.AsSpan(0, transparentCount).Sort(TransparentItem.FarToNear);
-        for (int i = 0; i < transparentCount; i++)
-        {
-            DrawTransparent(in transparent[i]);
-        }
-
-        // Drop the references so destroyed objects are not kept alive until the next frame overwrites them.
-        Array.Clear(transparent, 0, transparentCount);
-        Draw3D.End();
-    }
-
-    private void CollectBox(BoxVisual box)
-    {
-        if (box.Color.a <= 0f)
-        {
-            return;
-        }
-
-        Matrix4x4 world = Matrix4x4.CreateTranslation(box.Center) * box.Transform.LocalToWorld;
-        if (box.Color.a < 1f)
-        {
-            AddTransparent(box, world, Draw3D.DepthOf(world.Translation), 0);
-            return;
-        }
-
-        DrawBox(box, world);
-    }
-
-    private void DrawBox(BoxVisual box, in Matrix4x4 world)
-    {
-        Draw3D.RoundedBox(world, box.Size, box.CornerRadius, Colors.ToRaylib(box.Color), box.Shaded);
-        Counts = Counts with { Boxes = Counts.Boxes + 1 };
-    }
-
-    private void CollectSprite(SpriteVisual sprite)
-    {
-        if (sprite.Color.a <= 0f || sprite.Sprite.Length == 0)
-        {
-            return;
-        }
-
-        Matrix4x4 world = sprite.Transform.LocalToWorld;
-        AddTransparent(sprite, world, Draw3D.DepthOf(world.Translation), sprite.Order);
-    }
-
-    private void AddTransparent(Component visual, in Matrix4x4 world, float depth, int order)
-    {
-        if (transparentCount == transparent.Length)
-        {
-            Array.Resize(ref transparent, transparent.Length * 2);
-        }
-
-        transparent[transparentCount] = new TransparentItem
-        {
-            Visual = visual,
-            World = world,
-            Depth = depth,
-            Order = order,
-            Sequence = transparentCount,
-        };
-        transparentCount++;
-    }
-
-    private void DrawTransparent(in TransparentItem item)
-    {
-        switch (item.Visual)
-        {
-            case BoxVisual box:
-                DrawBox(box, item.World);
-                break;
-            case SpriteVisual sprite:
-                DrawSprite(sprite, item.World);
-                break;
-            case Image:
-                DrawWorldImage(item.UiIndex);
-                break;
-        }
-    }
-
-    private void DrawSprite(SpriteVisual visual, in Matrix4x4 world)
-    {
-        Vector3 scale = visual.Transform.LossyScale;
-        var size = new Vector2(visual.Size.X * MathF.Abs(scale.X), visual.Size.Y * MathF.Abs(scale.Y));
-        float pixels = Draw3D.ProjectedPixels(world.Translation, MathF.Max(size.X, size.Y));
-        if (pixels <= 0f)
-        {
-            return;
-        }
-
-        SpriteTexture texture = sprites.Get(visual.Sprite, pixels);
-        RayColor tint = Colors.ToRaylib(visual.Color);
-        if (visual.FacesCamera)
-        {
-            Draw3D.Billboard(texture, world.Translation, size, tint);
-        }
-        else
-        {
-            Draw3D.Quad(texture, world, visual.Size, tint);
-        }
-
-        Counts = Counts with { Sprites = Counts.Sprites + 1 };
-    }
-
-    // Particles are effects over everything (a shelf's burst shows over the trays), so they ignore depth.
-    private void DrawParticles(EngineCamera camera, DesktopWindow window)
-    {
-        IReadOnlyList<ParticleEmitter> emitters = ParticleEmitter.Active;
-        if (emitters.Count == 0)
-        {
-            return;
-        }
-
-        Draw3D.Begin(camera.ViewMatrix, camera.ProjectionMatrix, window.Viewport, window.Width, window.Height);
-        Raylib_cs.Rlgl.DisableDepthTest();
-        int drawn = 0;
-        for (int e = 0; e < emitters.Count; e++)
-        {
-            ParticleEmitter emitter = emitters[e];
-            if (!emitter.IsActiveAndEnabled || emitter.Count == 0)
-            {
-                continue;
-            }
-
-            ReadOnlySpan<LiveParticle> particles = emitter.Particles;
-            for (int i = 0; i < particles.Length; i++)
-            {
-                ref readonly LiveParticle p = ref particles[i];
-                if (p.Color.a <= 0f || p.Size <= 0f)
-                {
-                    continue;
-                }
-
-                float pixels = Draw3D.ProjectedPixels(p.Position, p.Size);
-                if (pixels <= 0f)
-                {
-                    continue;
-                }
-
-                SpriteTexture texture = emitter.sprite.Length == 0 ? Disc() : sprites.Get(emitter.sprite, pixels);
-                Draw3D.Billboard(texture, p.Position, new Vector2(p.Size, p.Size), p.Rotation, Colors.ToRaylib(p.Color));
-                drawn++;
-            }
-        }
-
-        Draw3D.End();
-        Raylib_cs.Rlgl.EnableDepthTest();
-        Counts = Counts with { Particles = drawn };
-    }
-
-    // A soft white disc for particles without a picture, made once per window.
-    private SpriteTexture Disc()
-    {
-        if (disc is SpriteTexture made && discGeneration == DesktopWindow.Generation)
-        {
-            return made;
-        }
-
-        const int size = 64;
-        var pixels = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - size * 0.5f, dy = y + 0.5f - size * 0.5f;
-                float edge = size * 0.5f - MathF.Sqrt(dx * dx + dy * dy);
-                byte a = (byte)(Math.Clamp(edge, 0f, 1f) * 255f);
-                int i = (y * size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = a;
-            }
-        }
-
-        disc = SvgTextureCache.Upload(new RasterImage(size, size, pixels, isPlaceholder: false));
-        discGeneration = DesktopWindow.Generation;
-        return disc.Value;
     }
 }

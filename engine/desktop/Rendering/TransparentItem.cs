@@ -11,11 +11,14 @@ internal struct TransparentItem
     public float Depth;
     public int Order;
 
+    /// <summary>For a raised sprite: the canvas sort order it is drawn under.</summary>
+    public int RaisedLevel;
+
     /// <summary>For a world-space UI image: its place in the UI draw list.</summary>
     public int UiIndex;
 
-    /// <summary>Position in the collection pass, so equal items keep a stable order from frame to frame.</summary>
-    public int Sequence;
+    /// <summary>Creation order, so equal items keep a stable order from frame to frame.</summary>
+    public long Sequence;
 
     public static readonly Comparison<TransparentItem> FarToNear = Compare;
 

@@ -12,8 +12,8 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>The font shipped with the game, relative to <c>content/</c>.</summary>
     public const string DefaultFontPath = "fonts/Quicksand-Bold.ttf";
 
-    private readonly Font large;
-    private readonly Font small;
+    private Font large;
+    private Font small;
     private readonly bool ownsFonts;
     private readonly float switchSize;
 
@@ -52,6 +52,8 @@ public sealed unsafe class FontSet : IDisposable
         }
 
         ownsFonts = true;
+        large.Texture = Premultiplied(large.Texture);
+        small.Texture = Premultiplied(small.Texture);
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
     }
@@ -59,10 +61,10 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>Draws text with its top-left corner at a window pixel position, <paramref name="size"/> pixels tall.</summary>
     public void Draw(Utf8Text text, Vector2 position, float size, Color color)
     {
-        BlendState.Straight();
+        BlendState.Premultiplied();
         fixed (byte* p = text.Bytes)
         {
-            Raylib.DrawTextEx(Pick(size), (sbyte*)p, position, size, 0f, color);
+            Raylib.DrawTextEx(Pick(size), (sbyte*)p, position, size, 0f, BlendState.Premultiply(color));
         }
     }
 
@@ -115,5 +117,16 @@ public sealed unsafe class FontSet : IDisposable
 
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
         return list.ToArray();
+    }
+
+    // The atlas comes as white with coverage in alpha; every draw blends premultiplied, so its colour is scaled by it once here.
+    private static Texture2D Premultiplied(Texture2D atlas)
+    {
+        Image image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageAlphaPremultiply(ref image);
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(atlas);
+        return texture;
     }
 }

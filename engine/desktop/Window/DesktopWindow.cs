@@ -71,7 +71,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(barColor);
         ContentViewport v = Viewport;
-        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, contentBackground);
+        BlendState.Premultiplied();
+        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, BlendState.Premultiply(contentBackground));
     }
 
     /// <summary>Covers anything drawn past the content edges with the bars, then presents the frame.</summary>
@@ -85,6 +86,7 @@ public sealed class DesktopWindow : IDisposable
     public void DrawBars()
     {
         ContentViewport v = Viewport;
+        BlendState.Premultiplied();
         if (v.X > 0)
         {
             Raylib.DrawRectangle(0, 0, v.X, Height, barColor);
