@@ -1,0 +1,44 @@
+using ShelfLife.Engine;
+
+/// <summary>
+/// Keeps the piece in hand drawn over the board's canvases (trays, rows) and under the panels, from the press
+/// that creates or lifts it until it settles in a slot or is gone back to its button.
+/// </summary>
+public sealed class HeldPieceLayer : Component
+{
+    /// <summary>Screen canvases with a sort order below this are drawn under the held piece; the panels' canvas is not.</summary>
+    public int drawOverCanvasesBelow = GameUi.CanvasSortOrder;
+
+    public InputManager? inputManager;
+
+    private readonly List<SpriteVisual> raisedVisuals = new();
+    private SceneObject? raised;
+
+    protected internal override void OnLateFrame()
+    {
+        SceneObject? held = inputManager.IsAlive() ? inputManager!.selectedObject : null;
+        if (held.IsMissing()) held = null;
+        // A piece let go over nothing flies back to its button: still in hand as far as the eye goes.
+        if (held == null && raised.IsAlive() && raised!.GetComponent<DragObject>() is { isGoBack: true }) held = raised;
+        if (held == raised) return;
+        Lower();
+        if (held != null) Raise(held);
+    }
+
+    protected internal override void OnDestroyed() => raisedVisuals.Clear();
+
+    private void Raise(SceneObject piece)
+    {
+        raised = piece;
+        piece.GetComponentsInChildren(raisedVisuals, includeInactive: true);
+        for (int i = 0; i < raisedVisuals.Count; i++) raisedVisuals[i].OverCanvasesBelow = drawOverCanvasesBelow;
+    }
+
+    private void Lower()
+    {
+        for (int i = 0; i < raisedVisuals.Count; i++)
+            if (raisedVisuals[i].IsAlive()) raisedVisuals[i].OverCanvasesBelow = null;
+        raisedVisuals.Clear();
+        raised = null;
+    }
+}
