@@ -67,17 +67,21 @@ public sealed class DesktopHost
     {
         Current = this;
         int exitCode = 0;
+        string sizesFile = Path.Combine(settings.SaveFolder ?? World.DefaultSaveFolder(), SpriteSizesFile);
+        // Rasterising needs no window: it starts first and runs while the window and the game come up.
+        var sprites = new SvgTextureCache();
+        PrepareSprites(sprites, ContentViewport.Fit(windowOptions.Width, windowOptions.Height).ScaleY, sizesFile);
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
         using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        using var ownSprites = sprites;
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
-        using var renderer = new SceneRenderer();
+        using var fonts = new FontSet();
+        using var renderer = new SceneRenderer(sprites, fonts);
         var world = new World(settings.Input ?? new DesktopInput(window), 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
-        string sizesFile = Path.Combine(world.SaveFolder, SpriteSizesFile);
-        PrepareSprites(renderer.Sprites, window, sizesFile);
         try
         {
             exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
@@ -117,11 +121,11 @@ public sealed class DesktopHost
 
     // Every sprite a run is known to need is rasterised on worker threads while the splash shows, so no play
     // frame stalls on a first raster. The player's own list (sizes seen last time) adds to the shipped one.
-    private static void PrepareSprites(SvgTextureCache sprites, DesktopWindow window, string ownList)
+    private static void PrepareSprites(SvgTextureCache sprites, float scale, string ownList)
     {
         sprites.Sizes.Read(ContentRoot.Resolve(ShippedSpriteSizes));
         sprites.Sizes.Read(ownList);
-        sprites.Prepare(sprites.Sizes.Entries, window.Viewport.ScaleY);
+        sprites.Prepare(sprites.Sizes.Entries, scale);
     }
 
     private bool Boot(World world, Action<World> boot)
