@@ -22,6 +22,9 @@ public sealed unsafe class SvgTextureCache : IDisposable
     private const int MaxDownscale = 4;
     private const int SmallBucket = 2 * SvgRasterizer.BucketStep;
 
+    // Workers wait while this much is rasterised but not yet uploaded, so the pixels in flight stay few.
+    private const long MaxPendingBytes = 24L * 1024 * 1024;
+
     private readonly Dictionary<string, List<Raster>> byPath = new(StringComparer.Ordinal);
     private readonly SvgRasterizer rasterizer = new();
     private readonly ConcurrentQueue<(string Path, int Bucket, RasterImage Image)> prepared = new();
@@ -29,6 +32,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     private long frame;
     private float referenceScale = 1f;
     private int preparing;
+    private long pendingBytes;
 
     /// <summary>A cache bounded by <see cref="DefaultBudgetBytes"/>.</summary>
     public SvgTextureCache()
@@ -79,6 +83,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (prepared.TryDequeue(out var item))
         {
+            Interlocked.Add(ref pendingBytes, -item.Image.Pixels.LongLength);
             if (Exact(item.Path, item.Bucket) is null)
             {
                 Insert(item.Path, item.Bucket, Upload(item.Image));
@@ -208,7 +213,14 @@ public sealed unsafe class SvgTextureCache : IDisposable
             var own = new SvgRasterizer();
             while (work.TryDequeue(out var item))
             {
-                prepared.Enqueue((item.Path, item.Bucket, own.Rasterize(ContentRoot.Resolve(item.Path), item.Bucket)));
+                while (Interlocked.Read(ref pendingBytes) > MaxPendingBytes)
+                {
+                    Thread.Sleep(5);
+                }
+
+                RasterImage image = own.Rasterize(ContentRoot.Resolve(item.Path), item.Bucket);
+                Interlocked.Add(ref pendingBytes, image.Pixels.LongLength);
+                prepared.Enqueue((item.Path, item.Bucket, image));
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
