@@ -141,7 +141,8 @@ public static class AppRunner
                 update.Record(t.UpdateMs);
                 draw.Record(t.DrawMs);
                 submit.Record(t.DrawMs - t.PresentMs);
-                launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true);
+                launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true,
+                    ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0);
             },
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);

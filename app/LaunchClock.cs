@@ -12,6 +12,8 @@ public sealed class LaunchClock
     private double? firstFrameMs;
     private double? interactiveMs;
     private float maxAfterInteractive;
+    private int rastersAtInteractive = -1;
+    private int rastersNow;
 
     public LaunchClock()
     {
@@ -22,9 +24,13 @@ public sealed class LaunchClock
     /// <summary>True once a frame ended with the level taking drags.</summary>
     public bool IsInteractive => interactiveMs != null;
 
-    /// <summary>Called when a frame has been presented; <paramref name="interactive"/> says the level takes a drag now.</summary>
-    public void FrameEnded(float frameMs, bool interactive)
+    /// <summary>
+    /// Called when a frame has been presented; <paramref name="interactive"/> says the level takes a drag now,
+    /// <paramref name="spriteRasters"/> counts the sprites rasterised on demand so far.
+    /// </summary>
+    public void FrameEnded(float frameMs, bool interactive, int spriteRasters = 0)
     {
+        rastersNow = spriteRasters;
         if (firstFrameMs == null) firstFrameMs = SinceLaunch();
         if (interactiveMs != null)
         {
@@ -32,7 +38,9 @@ public sealed class LaunchClock
             return;
         }
 
-        if (interactive) interactiveMs = SinceLaunch();
+        if (!interactive) return;
+        interactiveMs = SinceLaunch();
+        rastersAtInteractive = spriteRasters;
     }
 
     /// <summary>Adds the figures to the report.</summary>
@@ -41,6 +49,8 @@ public sealed class LaunchClock
         report.Extra["launchToFirstFrameMs"] = firstFrameMs is double f ? Math.Round(f, 1) : null;
         report.Extra["launchToInteractiveMs"] = interactiveMs is double i ? Math.Round(i, 1) : null;
         report.Extra["maxFrameMsAfterInteractive"] = interactiveMs != null ? Math.Round(maxAfterInteractive, 3) : null;
+        // Each is a stall inside a play frame: sprites the preparation did not foresee.
+        report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
         using var self = Process.GetCurrentProcess();
         report.Extra["peakWorkingSetMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
     }

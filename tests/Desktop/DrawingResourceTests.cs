@@ -25,6 +25,82 @@ public class DrawingResourceTests
     }
 
     [DisplayFact]
+    public void A_larger_raster_serves_smaller_requests_so_a_growing_sprite_is_rasterised_once() => WindowProcess.Run(SharedDownwardsCase);
+
+    private static void SharedDownwardsCase(string[] args)
+    {
+        using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
+        using var cache = new SvgTextureCache();
+
+        // A pop-in tween from nothing to full size, then back down a little.
+        SpriteTexture full = cache.Get("sprites/test/apple.svg", 300);
+        for (float size = 10; size <= 300; size += 7)
+        {
+            Assert.Equal(full.Texture.Id, cache.Get("sprites/test/apple.svg", size).Texture.Id);
+        }
+
+        Assert.Equal(1, cache.RastersOnDemand);
+        // Larger than any raster so far: a new one, which then serves everything up to it.
+        SpriteTexture larger = cache.Get("sprites/test/apple.svg", 400);
+        Assert.NotEqual(full.Texture.Id, larger.Texture.Id);
+        Assert.Equal(2, cache.RastersOnDemand);
+        Assert.Equal(full.Texture.Id, cache.Get("sprites/test/apple.svg", 200).Texture.Id);
+    }
+
+    [DisplayFact]
+    public void Over_its_byte_budget_the_cache_frees_the_least_recently_used_raster() => WindowProcess.Run(EvictionCase);
+
+    private static void EvictionCase(string[] args)
+    {
+        using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
+        // Room for two 96-pixel squares (36 KiB each), not three.
+        using var cache = new SvgTextureCache(budgetBytes: 80 * 1024);
+
+        cache.BeginFrame();
+        cache.Get("sprites/test/apple.svg", 90);
+        cache.BeginFrame();
+        cache.Get("sprites/test/person.svg", 90);
+        cache.BeginFrame();
+        cache.Get("sprites/test/apple.svg", 90);
+        cache.BeginFrame();
+        cache.Get("sprites/test/milk.svg", 90);
+
+        Assert.Equal(1, cache.Evictions);
+        Assert.Equal(2, cache.Count);
+        Assert.InRange(cache.Bytes, 1, cache.BudgetBytes);
+        // The apple was used more lately than the person: the person went.
+        int made = cache.RastersOnDemand;
+        cache.Get("sprites/test/apple.svg", 90);
+        Assert.Equal(made, cache.RastersOnDemand);
+        cache.BeginFrame();
+        cache.Get("sprites/test/person.svg", 90);
+        Assert.Equal(made + 1, cache.RastersOnDemand);
+    }
+
+    [DisplayFact]
+    public void Prepared_rasters_are_uploaded_by_later_frames_and_then_served_without_rasterising() => WindowProcess.Run(PreparedCase);
+
+    private static void PreparedCase(string[] args)
+    {
+        using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
+        using var cache = new SvgTextureCache();
+
+        cache.Prepare([("sprites/test/apple.svg", 200f), ("sprites/test/milk.svg", 100f)], windowPixelsPerReferencePixel: 0.5f);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((cache.IsPreparing || cache.Count < 2) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            cache.BeginFrame(0.5f);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(2, cache.Count);
+        // 200 reference pixels at half scale: the 128-pixel bucket.
+        Assert.Equal(128, Math.Max(cache.Get("sprites/test/apple.svg", 100).Width, cache.Get("sprites/test/apple.svg", 100).Height));
+        cache.Get("sprites/test/milk.svg", 50);
+        Assert.Equal(0, cache.RastersOnDemand);
+    }
+
+    [DisplayFact]
     public void Text_measures_in_proportion_to_its_size_on_either_atlas() => WindowProcess.Run(TextMeasureCase);
 
     private static void TextMeasureCase(string[] args)

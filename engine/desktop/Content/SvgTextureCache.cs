@@ -18,10 +18,6 @@ public sealed unsafe class SvgTextureCache : IDisposable
     // Uploading a prepared raster is quick; a frame takes a few so the loading screen keeps moving.
     private const double UploadMillisecondsPerFrame = 4.0;
 
-    // Bilinear sampling stays clean down to about a quarter of a raster's size.
-    private const int MaxDownscale = 4;
-    private const int SmallBucket = 2 * SvgRasterizer.BucketStep;
-
     // Workers wait while this much is rasterised but not yet uploaded, so the pixels in flight stay few.
     private const long MaxPendingBytes = 24L * 1024 * 1024;
 
@@ -106,12 +102,11 @@ public sealed unsafe class SvgTextureCache : IDisposable
         sizes.Note(relativePath, longerSidePixels / referenceScale);
         if (byPath.TryGetValue(relativePath, out List<Raster>? rasters))
         {
-            // Sorted by bucket: the first one at least as large serves, unless sampling it down that far would
-            // shimmer; small sizes (a sprite tweened in from nothing) take any larger one.
+            // Sorted by bucket: the first one at least as large serves, sampled down.
             for (int i = 0; i < rasters.Count; i++)
             {
                 Raster r = rasters[i];
-                if (r.Bucket >= bucket && (r.Bucket <= bucket * MaxDownscale || bucket <= SmallBucket))
+                if (r.Bucket >= bucket)
                 {
                     r.LastUsed = frame;
                     return r.Texture;
