@@ -96,11 +96,11 @@ public static class AppRunner
             Services.Haptics = new RecordingHaptics { LogEach = true };
             session = StartGame(world, options, pointer, AutoplayPace.Human);
             if (pointer != null) AutoplayCursor.Create();
-        }, pointer, () => session);
+        }, pointer, () => session, splash: true);
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
-    internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
+    internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null, bool splash = false)
     {
         bool winShot = false;
         var stats = new FrameStats();
@@ -122,6 +122,9 @@ public static class AppRunner
             ScreenshotPath = options.Screenshot,
             SaveFolder = SaveFolderFor(options),
             Input = input,
+            Splash = splash ? LoadingScene.SplashSprite : null,
+            SplashBackground = LoadingScene.Background,
+            OnSplashShown = launch.FirstFramePresented,
             BeforeFrame = _ =>
             {
                 var s = session?.Invoke();

@@ -14,6 +14,13 @@ public sealed class LaunchClock
     private float maxAfterInteractive;
     private int rastersAtInteractive = -1;
     private int rastersNow;
+    private int framesAfterInteractive;
+    private long allocatedAtSettle = -1;
+    private long allocatedNow;
+    private int framesAfterSettle;
+
+    /// <summary>Frames after the level takes drags before steady play is counted (its door swings open meanwhile).</summary>
+    public const int SettleFrames = 180;
 
     public LaunchClock()
     {
@@ -23,6 +30,9 @@ public sealed class LaunchClock
 
     /// <summary>True once a frame ended with the level taking drags.</summary>
     public bool IsInteractive => interactiveMs != null;
+
+    /// <summary>Called when the splash is on screen, before the first frame of the game.</summary>
+    public void FirstFramePresented() => firstFrameMs ??= SinceLaunch();
 
     /// <summary>
     /// Called when a frame has been presented; <paramref name="interactive"/> says the level takes a drag now,
@@ -35,6 +45,13 @@ public sealed class LaunchClock
         if (interactiveMs != null)
         {
             maxAfterInteractive = Math.Max(maxAfterInteractive, frameMs);
+            framesAfterInteractive++;
+            if (framesAfterInteractive == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+            else if (framesAfterInteractive > SettleFrames)
+            {
+                framesAfterSettle++;
+                allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            }
             return;
         }
 
@@ -51,6 +68,8 @@ public sealed class LaunchClock
         report.Extra["maxFrameMsAfterInteractive"] = interactiveMs != null ? Math.Round(maxAfterInteractive, 3) : null;
         // Each is a stall inside a play frame: sprites the preparation did not foresee.
         report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
+        // Steady play: from a few seconds into the first level to the end (an idle run, or the levels that follow).
+        report.Extra["allocatedBytesPerFrameInPlay"] = framesAfterSettle > 0 ? Math.Round((allocatedNow - allocatedAtSettle) / (double)framesAfterSettle, 1) : null;
         using var self = Process.GetCurrentProcess();
         report.Extra["peakWorkingSetMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
     }

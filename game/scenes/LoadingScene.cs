@@ -8,17 +8,23 @@ public static class LoadingScene
 {
     public const string Name = "Loading";
 
+    /// <summary>The picture behind the loading screen; the window shows it alone before the game is built.</summary>
+    public const string SplashSprite = "sprites/backgrounds/splash.svg";
+
+    /// <summary>The loading screen's background colour.</summary>
+    public static readonly Color Background = new(1f, 0.72f, 0.55f, 1f);
+
     private static readonly Color Ink = new(0.35f, 0.16f, 0.1f, 1f);
 
     public static LoadNextScene Build()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = new Color(1f, 0.72f, 0.55f, 1f);
+        camera.BackgroundColor = Background;
 
         var canvas = UiObjects.CreateCanvas("Loading Canvas");
         var root = canvas.SceneObject.GetComponent<RectTransform>()!;
         var splash = UiObjects.CreateStretched("Splash", root).SceneObject.AddComponent<Image>();
-        splash.Sprite = "sprites/backgrounds/splash.svg";
+        splash.Sprite = SplashSprite;
         splash.RaycastTarget = false;
 
         var title = UiStyle.Region("Title", root, 0.08f, 0.13f, 0.92f, 0.27f);

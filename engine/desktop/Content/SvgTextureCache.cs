@@ -71,6 +71,33 @@ public sealed unsafe class SvgTextureCache : IDisposable
     {
         frame++;
         referenceScale = windowPixelsPerReferencePixel > 0f ? windowPixelsPerReferencePixel : 1f;
+        UploadPrepared(UploadMillisecondsPerFrame);
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for a sprite being prepared to arrive (it is uploaded then), so the one
+    /// picture needed right away is not rasterised twice; false when it did not come.
+    /// </summary>
+    public bool WaitForPrepared(string relativePath, float longerSidePixels, TimeSpan timeout)
+    {
+        int bucket = SvgRasterizer.Bucket(longerSidePixels);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Exact(relativePath, bucket) is null)
+        {
+            if (!IsPreparing || System.Diagnostics.Stopwatch.GetElapsedTime(start) > timeout)
+            {
+                return false;
+            }
+
+            UploadPrepared(double.MaxValue);
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    private void UploadPrepared(double milliseconds)
+    {
         if (prepared.IsEmpty)
         {
             return;
@@ -85,7 +112,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
                 Insert(item.Path, item.Bucket, Upload(item.Image));
             }
 
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMillisecondsPerFrame)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > milliseconds)
             {
                 break;
             }

@@ -82,6 +82,7 @@ public sealed class DesktopHost
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
+        ShowSplash(window, renderer);
         try
         {
             exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
@@ -126,6 +127,21 @@ public sealed class DesktopHost
         sprites.Sizes.Read(ContentRoot.Resolve(ShippedSpriteSizes));
         sprites.Sizes.Read(ownList);
         sprites.Prepare(sprites.Sizes.Entries, scale);
+    }
+
+    // The first thing on screen, before the game is built: the boot frames that follow keep showing it.
+    private void ShowSplash(DesktopWindow window, SceneRenderer renderer)
+    {
+        if (settings.Splash is null)
+        {
+            return;
+        }
+
+        renderer.FallbackBackground = Colors.ToRaylib(settings.SplashBackground);
+        renderer.FallbackPicture = settings.Splash;
+        renderer.DrawSplash(window, settings.Splash, renderer.FallbackBackground);
+        window.EndFrame();
+        settings.OnSplashShown?.Invoke();
     }
 
     private bool Boot(World world, Action<World> boot)

@@ -24,6 +24,15 @@ public sealed record RunSettings
     /// <summary>Called before every world frame (a scripted player moves its pointer here).</summary>
     public Action<ShelfLife.Engine.World>? BeforeFrame { get; init; }
 
+    /// <summary>A picture (path relative to <c>content/</c>) shown on <see cref="SplashBackground"/> as soon as the window is open, before the boot action runs.</summary>
+    public string? Splash { get; init; }
+
+    /// <summary>The colour around and under the splash picture.</summary>
+    public ShelfLife.Engine.Color SplashBackground { get; init; } = ShelfLife.Engine.Color.Black;
+
+    /// <summary>Called once the splash frame is on screen.</summary>
+    public Action? OnSplashShown { get; init; }
+
     /// <summary>Called after every frame with its timings.</summary>
     public Action<FrameTiming>? OnFrame { get; init; }
 }

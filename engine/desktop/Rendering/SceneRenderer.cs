@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The content background when the world has no main camera.</summary>
     public RayColor FallbackBackground { get; set; } = new(40, 40, 48, 255);
 
+    /// <summary>A picture stretched over the content when the world has no main camera (the splash, between its own frame and the loading screen).</summary>
+    public string? FallbackPicture { get; set; }
+
     /// <summary>
     /// Unit vector towards the scene light in world space: above, left and behind the viewer of a camera that looks
     /// along +z, so the faces turned to the player are the lit ones.
@@ -78,6 +81,11 @@ public sealed class SceneRenderer : IDisposable
         screenUi.Drawn = 0;
         worldPass.Boxes = worldPass.Sprites = worldPass.UiItems = 0;
         int worldTextCount = 0, particleCount = 0;
+
+        if (camera is null && FallbackPicture is not null)
+        {
+            DrawPicture(FallbackPicture, viewport);
+        }
 
         IReadOnlyList<UiDrawItem> ui = world.Ui.GetDrawList();
         screenUi.Draw(ui, viewport, int.MinValue, 0);
@@ -107,6 +115,28 @@ public sealed class SceneRenderer : IDisposable
         int labels = worldTexts.DrawLabels(world.Ui.Labels, viewport);
         texts.EndFrame();
         Counts = new RenderCounts(worldPass.Boxes, worldPass.Sprites, screenUi.Drawn + worldPass.UiItems + worldTextCount, labels, particleCount);
+    }
+
+    /// <summary>
+    /// Starts a frame that shows only a picture stretched over the content area on a background colour: the splash,
+    /// drawn the moment the window is open, before the game is built. The caller ends the frame.
+    /// </summary>
+    public void DrawSplash(DesktopWindow window, string sprite, RayColor background)
+    {
+        RenderState.Restore(window.Width, window.Height);
+        window.BeginFrame(background);
+        ContentViewport viewport = window.Viewport;
+        float pixels = MathF.Max(viewport.Width, viewport.Height);
+        // Its raster was started before the window opened; waiting for it beats making it a second time.
+        sprites.WaitForPrepared(sprite, pixels, TimeSpan.FromMilliseconds(400));
+        sprites.BeginFrame(viewport.ScaleY);
+        DrawPicture(sprite, viewport);
+    }
+
+    private void DrawPicture(string sprite, ContentViewport viewport)
+    {
+        float pixels = MathF.Max(viewport.Width, viewport.Height);
+        Draw2D.Sprite(sprites.Get(sprite, pixels), new ScreenRect(viewport.X, viewport.Y, viewport.Width, viewport.Height), new RayColor(255, 255, 255, 255));
     }
 
     /// <summary>Frees the textures and fonts it made.</summary>
