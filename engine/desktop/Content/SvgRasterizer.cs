@@ -32,14 +32,21 @@ public sealed class SvgRasterizer
     /// <summary>
     /// Rasterises a file so that its longer side is <paramref name="bucketSize"/> pixels, keeping its aspect ratio.
     /// </summary>
-    public RasterImage Rasterize(string absolutePath, int bucketSize)
+    public RasterImage Rasterize(string absolutePath, int bucketSize) =>
+        Rasterize(absolutePath, bucketSize, static (w, h, placeholder, draw) => Render(w, h, placeholder, draw));
+
+    /// <summary>Like <see cref="Rasterize(string, int)"/>, into native memory the caller frees once uploaded (no garbage left behind).</summary>
+    internal NativeRaster RasterizeNative(string absolutePath, int bucketSize) =>
+        Rasterize(absolutePath, bucketSize, static (w, h, placeholder, draw) => RenderNative(w, h, placeholder, draw));
+
+    private T Rasterize<T>(string absolutePath, int bucketSize, Func<int, int, bool, Action<SKCanvas>, T> render)
     {
         SKPicture? picture = Load(absolutePath, out SKSvg? svg);
         try
         {
             if (picture is null)
             {
-                return Placeholder(bucketSize);
+                return render(bucketSize, bucketSize, true, canvas => DrawPlaceholder(canvas, bucketSize));
             }
 
             SKRect bounds = picture.CullRect;
@@ -47,7 +54,7 @@ public sealed class SvgRasterizer
             float scale = bucketSize / longer;
             int w = Math.Max(1, (int)MathF.Round(bounds.Width * scale));
             int h = Math.Max(1, (int)MathF.Round(bounds.Height * scale));
-            return Render(w, h, false, canvas =>
+            return render(w, h, false, canvas =>
             {
                 canvas.Scale(scale);
                 canvas.Translate(-bounds.Left, -bounds.Top);
@@ -61,9 +68,10 @@ public sealed class SvgRasterizer
     }
 
     /// <summary>The stand-in picture: a soft grey rounded square with a lighter inner square.</summary>
-    public static RasterImage Placeholder(int size)
+    public static RasterImage Placeholder(int size) => Render(size, size, true, canvas => DrawPlaceholder(canvas, size));
+
+    private static void DrawPlaceholder(SKCanvas canvas, int size)
     {
-        return Render(size, size, true, canvas =>
         {
             float inset = size * 0.06f;
             var outer = new SKRect(inset, inset, size - inset, size - inset);
@@ -72,7 +80,7 @@ public sealed class SvgRasterizer
             using var inner = new SKPaint { IsAntialias = true, Color = new SKColor(200, 200, 206, 200) };
             float pad = size * 0.3f;
             canvas.DrawRoundRect(new SKRect(pad, pad, size - pad, size - pad), size * 0.08f, size * 0.08f, inner);
-        });
+        }
     }
 
     private SKPicture? Load(string path, out SKSvg? svg)
@@ -124,5 +132,19 @@ public sealed class SvgRasterizer
         }
 
         return new RasterImage(w, h, pixels, placeholder);
+    }
+
+    private static unsafe NativeRaster RenderNative(int w, int h, bool placeholder, Action<SKCanvas> draw)
+    {
+        var raster = new NativeRaster(w, h, placeholder);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (SKSurface surface = SKSurface.Create(info, raster.Data, w * 4))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+
+        return raster;
     }
 }

@@ -23,7 +23,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private readonly Dictionary<string, List<Raster>> byPath = new(StringComparer.Ordinal);
     private readonly SvgRasterizer rasterizer = new();
-    private readonly ConcurrentQueue<(string Path, int Bucket, RasterImage Image)> prepared = new();
+    private readonly ConcurrentQueue<(string Path, int Bucket, NativeRaster Image)> prepared = new();
     private readonly SpriteSizeLog sizes = new();
     private long frame;
     private float referenceScale = 1f;
@@ -106,10 +106,13 @@ public sealed unsafe class SvgTextureCache : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (prepared.TryDequeue(out var item))
         {
-            Interlocked.Add(ref pendingBytes, -item.Image.Pixels.LongLength);
-            if (Exact(item.Path, item.Bucket) is null)
+            Interlocked.Add(ref pendingBytes, -item.Image.Bytes);
+            using (item.Image)
             {
-                Insert(item.Path, item.Bucket, Upload(item.Image));
+                if (Exact(item.Path, item.Bucket) is null)
+                {
+                    Insert(item.Path, item.Bucket, Upload(item.Image));
+                }
             }
 
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > milliseconds)
@@ -142,8 +145,8 @@ public sealed unsafe class SvgTextureCache : IDisposable
         }
 
         RastersOnDemand++;
-        SpriteTexture texture = Upload(rasterizer.Rasterize(ContentRoot.Resolve(relativePath), bucket));
-        return Insert(relativePath, bucket, texture).Texture;
+        using NativeRaster raster = rasterizer.RasterizeNative(ContentRoot.Resolve(relativePath), bucket);
+        return Insert(relativePath, bucket, Upload(raster)).Texture;
     }
 
     /// <summary>Rasterises a list of sprites now, e.g. behind the loading screen.</summary>
@@ -154,7 +157,8 @@ public sealed unsafe class SvgTextureCache : IDisposable
             int bucket = SvgRasterizer.Bucket(longerSidePixels);
             if (Exact(relativePaths[i], bucket) is null)
             {
-                Insert(relativePaths[i], bucket, Upload(rasterizer.Rasterize(ContentRoot.Resolve(relativePaths[i]), bucket)));
+                using NativeRaster raster = rasterizer.RasterizeNative(ContentRoot.Resolve(relativePaths[i]), bucket);
+                Insert(relativePaths[i], bucket, Upload(raster));
             }
         }
     }
@@ -163,7 +167,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     /// Rasterises sprites at the given sizes (reference pixels, scaled by <paramref name="windowPixelsPerReferencePixel"/>)
     /// on worker threads; each is uploaded by a later <see cref="BeginFrame"/>. The list's order is the order of need.
     /// </summary>
-    public void Prepare(IReadOnlyList<(string Path, float ReferencePixels)> list, float windowPixelsPerReferencePixel, int workers = 4)
+    public void Prepare(IReadOnlyList<(string Path, float ReferencePixels)> list, float windowPixelsPerReferencePixel, int workers = 2)
     {
         if (list.Count == 0)
         {
@@ -199,6 +203,10 @@ public sealed unsafe class SvgTextureCache : IDisposable
         byPath.Clear();
         Bytes = 0;
         Count = 0;
+        while (prepared.TryDequeue(out var left))
+        {
+            left.Image.Dispose();
+        }
     }
 
     /// <summary>Frees every texture.</summary>
@@ -207,24 +215,29 @@ public sealed unsafe class SvgTextureCache : IDisposable
     /// <summary>Uploads premultiplied pixels as a bilinear, edge-clamped texture.</summary>
     public static SpriteTexture Upload(RasterImage image)
     {
-        Texture2D texture;
         fixed (byte* data = image.Pixels)
         {
-            var raw = new Image
-            {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(raw);
+            return Upload(data, image.Width, image.Height, image.IsPlaceholder);
         }
+    }
 
+    private static SpriteTexture Upload(NativeRaster raster) => Upload((void*)raster.Data, raster.Width, raster.Height, raster.IsPlaceholder);
+
+    private static SpriteTexture Upload(void* data, int width, int height, bool isPlaceholder)
+    {
+        var raw = new Image
+        {
+            Data = data,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Texture2D texture = Raylib.LoadTextureFromImage(raw);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Repeat wrapping would bleed the opposite edge into a sprite's border under bilinear filtering.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new SpriteTexture(texture, image.Width, image.Height, image.IsPlaceholder);
+        return new SpriteTexture(texture, width, height, isPlaceholder);
     }
 
     private void RasteriseAll(ConcurrentQueue<(string Path, int Bucket)> work)
@@ -240,8 +253,8 @@ public sealed unsafe class SvgTextureCache : IDisposable
                     Thread.Sleep(5);
                 }
 
-                RasterImage image = own.Rasterize(ContentRoot.Resolve(item.Path), item.Bucket);
-                Interlocked.Add(ref pendingBytes, image.Pixels.LongLength);
+                NativeRaster image = own.RasterizeNative(ContentRoot.Resolve(item.Path), item.Bucket);
+                Interlocked.Add(ref pendingBytes, image.Bytes);
                 prepared.Enqueue((item.Path, item.Bucket, image));
             }
         }
