@@ -91,6 +91,7 @@ internal sealed class WorldPass
     {
         Array.Clear(raised, 0, raisedCount);
         raisedCount = 0;
+        raisedLevels.Clear();
         currentUi = Array.Empty<UiDrawItem>();
     }
 
