@@ -5,10 +5,15 @@ namespace ShelfLife.Desktop;
 
 /// <summary>
 /// Blurred rounded-rectangle pictures for soft shadows, drawn as nine-patches so one texture serves every
-/// panel size. Kept per (radius, blur) in whole pixels, and dropped when a new window opens.
+/// panel size. Kept per (radius, blur) rounded to a few pixels, so a panel whose scale is tweened reuses a handful
+/// of pictures instead of making one per frame; bounded, and dropped when a new window opens.
 /// </summary>
 internal static class ShadowTextures
 {
+    /// <summary>Radius and blur are rounded to multiples of this many pixels (half of it at most is invisible in a soft edge).</summary>
+    public const int Step = 4;
+
+    private const int MaxTextures = 64;
     private static readonly Dictionary<(int Radius, int Blur), NineSlice> Cache = new();
     private static int generation = -1;
 
@@ -22,14 +27,31 @@ internal static class ShadowTextures
             generation = DesktopWindow.Generation;
         }
 
+        radius = Round(radius);
+        blur = Round(blur);
         if (!Cache.TryGetValue((radius, blur), out NineSlice found))
         {
+            if (Cache.Count >= MaxTextures)
+            {
+                foreach (NineSlice old in Cache.Values)
+                {
+                    Raylib.UnloadTexture(old.Texture.Texture);
+                }
+
+                Cache.Clear();
+            }
+
             found = Build(radius, blur);
             Cache[(radius, blur)] = found;
         }
 
         return found;
     }
+
+    /// <summary>Pictures made so far in this window.</summary>
+    public static int Count => Cache.Count;
+
+    private static int Round(int pixels) => pixels <= 0 ? 0 : Math.Max(1, (pixels + Step / 2) / Step * Step);
 
     private static unsafe NineSlice Build(int radius, int blur)
     {
