@@ -1,16 +1,10 @@
 namespace ShelfLife.Engine;
 
-/// <summary>The engine's log: info, warning and error lines fanned out to the registered sinks.</summary>
+/// <summary>The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses what it shows.</summary>
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object Gate = new();
-
-    /// <summary>Number of warning lines written since start (or the last <see cref="ResetCounts"/>).</summary>
-    public static int WarningCount { get; private set; }
-
-    /// <summary>Number of error lines written since start (or the last <see cref="ResetCounts"/>).</summary>
-    public static int ErrorCount { get; private set; }
 
     public static void AddSink(ILogSink sink)
     {
@@ -22,16 +16,8 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    public static void ClearSinks()
-    {
-        lock (Gate) Sinks.Clear();
-    }
-
-    public static void ResetCounts()
-    {
-        WarningCount = 0;
-        ErrorCount = 0;
-    }
+    /// <summary>Chatter for developers (e.g. a vibration stood in for by a log line).</summary>
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 
@@ -41,8 +27,6 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
-        if (level == LogLevel.Warning) WarningCount++;
-        else if (level == LogLevel.Error) ErrorCount++;
         lock (Gate)
         {
             for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, text);

@@ -31,12 +31,18 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds the previous frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Opens the window; throws when one is already open.</summary>
+    /// <summary>Opens the window; throws when one is already open, and <see cref="WindowUnavailableException"/> when none can open here.</summary>
     public DesktopWindow(WindowOptions options)
     {
         if (isOpen)
         {
             throw new InvalidOperationException("A desktop window is already open.");
+        }
+
+        string? problem = WindowUnavailableException.ProblemBeforeOpening();
+        if (problem != null)
+        {
+            throw new WindowUnavailableException(problem);
         }
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
@@ -51,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         }
 
         isOpen = true;
