@@ -109,9 +109,9 @@ public static class BoardScene
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
         BuildTrayBackdrop();
-        // Six to nine buttons and their spacing still fit the tray's width.
+        // Each tray lies inside its plate; the fitter shrinks a crowded tray's buttons so they and their gaps fit.
         var persons = Tray("Person Tray", root, 0.03f, 0.97f, 0.66f, 0.77f, 22, 200, new List<int> { 150, 125, 105, 92 });
-        var products = Tray("Product Tray", root, 0.01f, 0.99f, 0.785f, 0.885f, 6, 180, new List<int> { 160, 140, 125, 110 });
+        var products = Tray("Product Tray", root, 0.035f, 0.965f, 0.785f, 0.885f, 6, 180, new List<int> { 160, 140, 125, 110 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;
