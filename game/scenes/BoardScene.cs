@@ -97,13 +97,23 @@ public static class BoardScene
 
         if (withTopBar) BuildTopBar(root);
 
+        // The rows scroll inside the column: drag or wheel, gliding on after a flick and stopping at the ends.
         var column = UiStyle.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
         column.SceneObject.AddComponent<RectMask>();
-        var rows = UiStyle.Region("Rows", column, 0f, 0f, 1f, 1f);
-        var rowLayout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var grip = column.SceneObject.AddComponent<Image>(); // an invisible surface the drags land on
+        grip.Color = Color.Clear;
+        grip.RaycastTarget = true;
+        var rows = UiStyle.Region("Rows", column, 0f, 0f, 1f, 0f);
+        rows.Pivot = new Vector2(0.5f, 1f);
+        var rowLayout = rows.SceneObject.AddComponent<SubTaskRowsLayout>();
         rowLayout.Spacing = 16;
+        rowLayout.Padding = new RectOffset { Top = 4, Bottom = 20 };
         rowLayout.ChildAlignment = TextAnchor.UpperCenter;
-        rowLayout.ControlChildWidth = true;
+        rows.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = column.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = rows;
+        scroll.Inertia = true;
+        scroll.WheelStep = 120;
 
         var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
@@ -117,6 +127,7 @@ public static class BoardScene
         manager.productButtonContainer = products.Transform;
         manager.personButtonContainer = persons.Transform;
         manager.levelTextContainer = rows.Transform;
+        manager.levelTextScroll = scroll;
         manager.scrollArrowFb = arrow;
         manager.productButton = BoardTemplates.ProductButton();
         manager.personButton = BoardTemplates.PersonButton();

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private bool held;
     private bool pressQueued;
     private bool releaseQueued;
+    private float wheel;
     private readonly List<Key> keys = new();
     private readonly List<char> chars = new();
 
@@ -35,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Turns the wheel by notches (positive scrolls up); the next frame sees it.</summary>
+    public void Scroll(float notches) => wheel += notches;
+
     public void Type(string text) => chars.AddRange(text);
 
     public void Poll(InputFrame frame)
@@ -45,6 +49,8 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerHeld = held || (pressQueued && releaseQueued);
         pressQueued = false;
         releaseQueued = false;
+        frame.ScrollWheel = wheel;
+        wheel = 0;
         frame.KeysDown.AddRange(keys);
         frame.Typed.AddRange(chars);
         keys.Clear();

@@ -25,6 +25,7 @@ public sealed class DesktopInput : IInputSource
         frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // A click shorter than a frame still counts as held for the frame that saw it.
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || frame.PointerPressed;
+        frame.ScrollWheel = Raylib.GetMouseWheelMove();
 
         for (int i = 0; i < KeyMap.Length; i++)
         {
