@@ -143,6 +143,7 @@ public sealed class DesktopHost
             }
 
             long t1 = Stopwatch.GetTimestamp();
+            mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
             bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
             long shotStart = Stopwatch.GetTimestamp();
