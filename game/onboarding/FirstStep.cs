@@ -14,7 +14,7 @@ public sealed class FirstStep : BaseState
     {
         _onboardingManager = OnboardingManager.I;
         _levelDataManager = LevelDataManager.I;
-        _onboardingManager.HandTextContainerAnimation(_onboardingManager.textContainerTarget!);
+        _onboardingManager.HandTextContainerAnimation(_onboardingManager.textContainerTarget);
         _levelDataManager.DisableAllPersonButtons();
         _levelDataManager.DisableAllProductButtons();
     }

@@ -18,7 +18,7 @@ public sealed class FiveStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfPersonSlot = board.fridge!.fridgeShelfList[1].shelfPersonSlotList[0];
         board.DisableAllPersonButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.michaelTarget!, shelfPersonSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.michaelTarget, shelfPersonSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.personButtonContainer!.GetChild(ButtonIndex));
     }
 

@@ -18,7 +18,7 @@ public sealed class FourthStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfProductSlot = board.fridge!.fridgeShelfList[0].shelfProductSlotList[1];
         board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.cheeseTarget!, shelfProductSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.cheeseTarget, shelfProductSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 

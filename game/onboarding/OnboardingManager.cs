@@ -79,7 +79,10 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     protected internal override void OnFirstFrame()
     {
         if (!isOnBoardingEnabled || isOnboardCompleted) return;
-        var board = _levelDataManager ?? LevelDataManager.I;
+        // Switched on after it was created (a test, a tool): it finds its board now.
+        _levelDataManager ??= LevelDataManager.I;
+        _camera ??= Camera.Main;
+        var board = _levelDataManager;
         string? missing = TutorialLayout.FindMissing(board);
         if (missing != null)
         {
@@ -116,8 +119,10 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     private void LoadOnboardCompleted() => isOnboardCompleted = SaveManager.LoadValue(CompletedKey, isOnboardCompleted);
 
     /// <summary>Bobs the target up and down by 0.2 and keeps the hand on it.</summary>
-    public void HandTextContainerAnimation(Transform target)
+    public void HandTextContainerAnimation(Transform? target)
     {
+        // A manager without its scene's pointers still gates the board; it just shows no hand.
+        if (target == null) return;
         target.MoveTo(target.Position + new Vector3(0f, 0.2f, 0f), 0.5f)
             .SetEase(Easing.Linear)
             .SetLoops(-1, LoopType.Yoyo)
@@ -125,8 +130,9 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     }
 
     /// <summary>Moves the first target to where the second is now, over and over, with the hand on it.</summary>
-    public void HandMoveFridge(Transform target1, Transform target2)
+    public void HandMoveFridge(Transform? target1, Transform target2)
     {
+        if (target1 == null) return;
         target1.MoveTo(target2.Position, 2f)
             .SetEase(Easing.Linear)
             .SetLoops(-1, LoopType.Restart)

@@ -18,7 +18,7 @@ public sealed class SecondStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfPersonSlot = board.fridge!.fridgeShelfList[0].shelfPersonSlotList[0];
         board.DisableAllPersonButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.emmaTarget!, shelfPersonSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.emmaTarget, shelfPersonSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.personButtonContainer!.GetChild(ButtonIndex));
     }
 

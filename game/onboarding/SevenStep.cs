@@ -18,7 +18,7 @@ public sealed class SevenStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfProductSlot = board.fridge!.fridgeShelfList[1].shelfProductSlotList[1];
         board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.eggPlantTarget!, shelfProductSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.eggPlantTarget, shelfProductSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 

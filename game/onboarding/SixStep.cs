@@ -18,7 +18,7 @@ public sealed class SixStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfProductSlot = board.fridge!.fridgeShelfList[1].shelfProductSlotList[0];
         board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.brocoliTarget!, shelfProductSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.brocoliTarget, shelfProductSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 

@@ -18,7 +18,7 @@ public sealed class ThirdStep : BaseState, IGuidedStep
         var board = LevelDataManager.I;
         shelfProductSlot = board.fridge!.fridgeShelfList[0].shelfProductSlotList[0];
         board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.milkTarget!, shelfProductSlot.Transform);
+        _onboardingManager.HandMoveFridge(_onboardingManager.milkTarget, shelfProductSlot.Transform);
         _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 

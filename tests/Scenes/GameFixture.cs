@@ -15,9 +15,11 @@ namespace ShelfLife.Tests.Scenes;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true)
+    /// <param name="tutorialDone">Marks the first level's tutorial completed in the save first, so the trays are the player's from the start.</param>
+    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true, bool tutorialDone = true)
     {
         Host = new HeadlessHost(saveFolder: saveFolder);
+        if (tutorialDone) SaveStores.For(Host.World).SetBool("isOnboardCompleted", true);
         GameContent.UseShippedContent();
         GameScenes.Start(Host.World, start ?? new GameStart());
         // The boot scene has started the services; swap in an in-memory log before any level starts.
