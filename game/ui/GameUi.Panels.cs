@@ -77,7 +77,7 @@ public sealed partial class GameUi
     {
         var panel = UiObjects.CreateStretched("Tutorial Panel", root);
         var dim = panel.SceneObject.AddComponent<Image>();
-        dim.Color = UiStyle.Dim.WithAlpha(0.16f);
+        dim.Color = UiStyle.Dim.WithAlpha(0.2f);
         dim.RaycastTarget = false;
         var view = panel.SceneObject.AddComponent<TutorialPanelView>();
         var hint = UiStyle.Centred("Hint", UiStyle.Region("Hint Area", panel, 0.1f, 0.905f, 0.9f, 0.985f), new Vector2(760, 104));
