@@ -89,18 +89,7 @@ public static class AppRunner
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
         if (options.Bare) return RunScene(options, counter, _ => { });
-        if (options.Demo)
-        {
-            return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
-            {
-                Frames = options.Frames ?? 0,
-                ScreenshotPath = options.Screenshot,
-                Width = options.Width,
-                Height = options.Height,
-                Uncapped = options.Uncapped,
-                NoMsaa = options.NoMsaa,
-            });
-        }
+        if (options.Demo) return DesktopDemo.Run(options);
 
         ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
         PlaySession? session = null;
