@@ -1,4 +1,6 @@
-/// <summary>The last step: saves the tutorial as completed and closes the overlay. It never hands over.</summary>
+/// <summary>
+/// The last step: saves the tutorial as completed, closes the overlay and gives the trays back. It never hands over.
+/// </summary>
 public sealed class EightStep : BaseState
 {
     private OnboardingManager _onboardingManager = null!;
@@ -9,5 +11,8 @@ public sealed class EightStep : BaseState
         _onboardingManager.isOnboardCompleted = true;
         _onboardingManager.SaveOnboardCompleted();
         _onboardingManager._tutorialPanelView?.SceneObject.SetActive(false);
+        // A person lifted out during the tutorial flew back to a button a later step had shut: without this the
+        // first level could not be finished.
+        LevelDataManager.I.EnableAllButtons();
     }
 }

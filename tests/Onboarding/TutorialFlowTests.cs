@@ -219,6 +219,29 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_person_lifted_out_during_the_tutorial_can_be_placed_again_once_it_ends()
+    {
+        using var game = new GameFixture(tutorialDone: false);
+        EndFirstStep(game);
+        var slot = LevelDataManager.I.fridge!.fridgeShelfList[0].shelfPersonSlotList[0];
+        DragIn(game, BoardProbe.PersonButtons[1], slot);
+        game.Host.StepSeconds(0.5f);
+        Assert.IsType<ThirdStep>(Step);
+
+        // Lifted from her slot and let go beside the fridge: Emma flies home to a button this step has shut.
+        game.Host.PressAt(BoardProbe.SlotScreenPosition(slot));
+        Assert.NotNull(InputManager.I.selectedObject);
+        game.Host.MovePointerTo(new Vector2(Screen.Width * 0.83f, Screen.Height * 0.35f), 8);
+        game.Host.Release();
+        game.Host.StepSeconds(1f);
+        Assert.False(slot.isFull);
+        Assert.False(BoardProbe.ButtonTakesPresses(BoardProbe.PersonButtons[1]));
+
+        game.WinByPointer();
+        Assert.True(SaveManager.LoadValue("isOnboardCompleted", false));
+    }
+
+    [Fact]
     public void A_first_level_without_the_tutorial_layout_gets_one_warning_and_a_board_the_player_can_win()
     {
         using var game = new GameFixture(tutorialDone: false, start: new ShelfLife.Scenes.GameStart { StartLevel = 2 });
