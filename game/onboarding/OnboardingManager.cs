@@ -87,7 +87,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
         if (missing != null)
         {
             // The steps would address pieces of the board that are not there: leave the board to the player.
-            LogHelper.Warning("The tutorial was not started: the first level played lacks " + missing + ".");
+            LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
             StopForThisRun();
             return;
         }

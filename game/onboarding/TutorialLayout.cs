@@ -29,13 +29,15 @@ internal static class TutorialLayout
         if (persons < 2) missing.Add("two person tray buttons (it has " + persons + ")");
         if (products < 4) missing.Add("four product tray buttons (it has " + products + ")");
         if (missing.Count == 0) AddKindMismatches(board, missing);
-        return missing.Count == 0 ? null : string.Join(", ", missing);
+        return missing.Count == 0 ? null : string.Join("; ", missing);
     }
 
     // While the tutorial runs a slot takes only its tutorial kind: a guided button offering another kind would never land.
     private static void AddKindMismatches(LevelDataManager board, List<string> missing)
     {
         var shelves = board.fridge!.fridgeShelfList;
+        var mismatches = new List<string>();
+        int unset = 0;
         foreach (var (shelf, person, slot, button) in Guided)
         {
             object? wanted = person
@@ -43,9 +45,12 @@ internal static class TutorialLayout
                 : shelves[shelf].shelfProductSlotList[slot].onboardNeededData;
             object? offered = person ? board.personButtonList[button].personData : board.productButtonList[button].productData;
             if (wanted != null && ReferenceEquals(wanted, offered)) continue;
+            if (wanted == null) unset++;
             string what = person ? "person" : "product";
-            missing.Add($"shelf {shelf} {what} slot {slot} taking the kind of {what} tray button {button} ({Describe(offered)})");
+            mismatches.Add($"shelf {shelf} {what} slot {slot} to take the kind of {what} tray button {button} ({Describe(offered)}, not {Describe(wanted)})");
         }
+        if (unset == Guided.Length) missing.Add("tutorial kinds on its guided slots (none has one)");
+        else missing.AddRange(mismatches);
     }
 
     private static string Describe(object? kind) => kind?.ToString() ?? "nothing";
