@@ -104,7 +104,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
         if (!ReferenceEquals(_levelDataManager?.fridge, tutorialFridge))
         {
             // Another level's board (a developer jump): its slots must not wait for the tutorial's kinds.
-            Log.Info("The tutorial stopped: its level was left before the last step.");
+            LogHelper.Log("The tutorial stopped: its level was left before the last step.");
             StopForThisRun();
             return;
         }
