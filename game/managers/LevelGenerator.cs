@@ -57,6 +57,8 @@ public class LevelGenerator : Component
         if (gameCam == null || reference == null) return;
         gameCam.LocalPosition = reference.LocalPosition;
         gameCam.LocalRotation = reference.LocalRotation;
+        // A virtual camera keeps the placement as its offsets, which the test panel then tunes.
+        gameCam.SceneObject.GetComponent<VirtualCamera>()?.AdoptTransform();
     }
 
     private static bool IsDoublePersonShelfExistInLevel(GameLevelData levelData)

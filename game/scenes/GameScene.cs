@@ -23,7 +23,9 @@ public static class GameScene
         var ui = GameUi.Build();
         LinkSurvivingManagers();
         new SceneObject("Level Setup").AddComponent<LevelSetupHandler>();
-        new SceneObject("Game Screen").AddComponent<GameScreen>().Ui = ui;
+        var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
+        screen.Ui = ui;
+        screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
     }
 
     // Behind the 3D (negative sort order): the kitchen wall and counter.
