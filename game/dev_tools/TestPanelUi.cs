@@ -72,19 +72,27 @@ public sealed class TestPanelUi
         AddButton("Load", RowRect(0.72f, 0.96f), "Load", UiStyle.Teal).OnClick.AddListener(panel.LoadCustomLevel);
         NextRow();
 
-        AddButton("Win", RowRect(0.04f, 0.34f), "Win", UiStyle.Green).OnClick.AddListener(panel.LevelCompleted);
-        AddButton("Lose", RowRect(0.36f, 0.66f), "Lose", UiStyle.Coral).OnClick.AddListener(panel.LevelFailed);
-        var fps = AddButton("FPS", RowRect(0.68f, 0.96f), "FPS", Slate);
+        AddButton("Win", RowRect(0.04f, 0.3f), "Win", UiStyle.Green).OnClick.AddListener(panel.LevelCompleted);
+        AddButton("Lose", RowRect(0.32f, 0.58f), "Lose", UiStyle.Coral).OnClick.AddListener(panel.LevelFailed);
+        Caption("FPS", RowRect(0.62f, 0.76f));
+        var fps = AddButton("FPS", RowRect(0.76f, 0.96f), "FPS", Slate);
         fps.OnClick.AddListener(panel.SetFPSCounter);
-        // The caption is "FPS" over the state the button shows.
+        // The button's caption shows the read-out's state.
         var caption = fps.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
-        caption.Value = "Off";
+        caption.Value = SceneObject.FindFirst<FPSDisplay>()?.Enabled == true ? "On" : "Off";
         panel.counterButtonText = caption;
         NextRow();
 
         Caption("Speed", RowRect(0.04f, 0.24f));
         panel.gameSpeedSlider = AddSlider("Game Speed", RowRect(0.26f, 0.62f), 0.1f, 5f, GameTime.Scale);
-        panel.gameSpeedSlider.OnValueChanged.AddListener(_ => panel.SetGameSpeed());
+        var speed = panel.gameSpeedSlider;
+        // Tenths are enough for a speed, and a drag can then land on 2 exactly.
+        speed.OnValueChanged.AddListener(v =>
+        {
+            speed.SetValueWithoutNotify(MathF.Round(v * 10f) / 10f);
+            panel.SetGameSpeed();
+            RefreshValueLabel(speed);
+        });
         AddButton("Reset Speed", RowRect(0.78f, 0.96f), "1x", Slate).OnClick.AddListener(panel.ResetGameSpeed);
         NextRow();
 
@@ -176,8 +184,15 @@ public sealed class TestPanelUi
         // Room either side of where the camera starts.
         var slider = AddSlider(label, RowRect(0.26f, 0.78f), MathF.Floor(start) - 6f, MathF.Ceiling(start) + 6f, start);
         slider.OnValueChanged.AddListener(_ => panel.SetCamOffSetValues());
+        slider.OnValueChanged.AddListener(_ => RefreshValueLabel(slider));
         NextRow();
         return slider;
+    }
+
+    private static void RefreshValueLabel(Slider slider)
+    {
+        var label = slider.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+        if (label != null) label.Value = GameTestPanel.FormatSliderValue(slider.Value);
     }
 
     private static InputField AddInput(string name, RectTransform rect, string placeholder, InputContentType type)
