@@ -1,6 +1,7 @@
 using ShelfLife.Engine;
 using Tessel.Helpers;
 using Tessel.SO;
+using TesselExtensionMethods;
 
 namespace Managers;
 
@@ -44,8 +45,7 @@ public class LevelGenerator : Component
     public void ClearPreviousLevelObjects()
     {
         if (levelParent == null || levelParent.ChildCount == 0) return;
-        var children = new List<Transform>(levelParent.ChildCount);
-        for (int i = 0; i < levelParent.ChildCount; i++) children.Add(levelParent.GetChild(i));
+        var children = levelParent.GetAllChildren();
         for (int i = 0; i < children.Count; i++) Destroy(children[i].SceneObject);
     }
 
