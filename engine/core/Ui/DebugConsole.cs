@@ -60,7 +60,7 @@ public sealed class DebugConsole : Component, ILogSink
         BuildCommandLine(area);
         panel = area.SceneObject;
         panel.SetActive(false);
-        Log.AddSink(this);
+        Log.AddSinkWithRecent(this);
     }
 
     protected internal override void OnDestroyed() => Log.RemoveSink(this);
