@@ -53,6 +53,8 @@ public sealed partial class GameTestPanel : Component
     public void ClearSaveData()
     {
         SaveManager.Store.DeleteAll();
+        // The level counters are written again at quit: take them back to their defaults so the cleared save stays clear.
+        LevelManagerNow?.LoadValues();
         Log.Info("Save data cleared; restart the game to begin afresh.");
     }
 

@@ -289,15 +289,22 @@ public class TestPanelTests
     }
 
     [Fact]
-    public void Clear_save_deletes_every_saved_key()
+    public void Clear_save_deletes_every_saved_key_and_quitting_does_not_bring_the_level_back()
     {
         using var game = new GameFixture();
+        game.WinByPointer();
+        Assert.Equal(1, game.SavedLevelCounter);
         SaveManager.SaveValue("probe", 3);
         Assert.True(File.Exists(SaveManager.Store.FilePath));
+
         PanelUi.Panel.ClearSaveData();
         Assert.False(SaveManager.Store.HasKey("probe"));
         Assert.Equal(0, SaveManager.Store.Count);
         Assert.False(File.Exists(SaveManager.Store.FilePath));
+
+        game.Host.World.Quit();
+        Assert.Equal(0, SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0));
+        Assert.Equal(0, SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0));
     }
 
     [Fact]
