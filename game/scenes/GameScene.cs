@@ -24,7 +24,9 @@ public static class GameScene
         LinkSurvivingManagers();
         new SceneObject("Level Setup").AddComponent<LevelSetupHandler>();
         TutorialScene.Build(ui);
-        new SceneObject("Game Screen").AddComponent<GameScreen>().Ui = ui;
+        var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
+        screen.Ui = ui;
+        screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
     }
 
     // Behind the 3D (negative sort order): the kitchen wall and counter.
