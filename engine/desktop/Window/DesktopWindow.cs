@@ -39,11 +39,7 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("A desktop window is already open.");
         }
 
-        string? problem = WindowUnavailableException.ProblemBeforeOpening();
-        if (problem != null)
-        {
-            throw new WindowUnavailableException(problem);
-        }
+        using DisplayConnection held = DisplayConnection.Open();
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
