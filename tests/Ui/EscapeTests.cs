@@ -67,4 +67,37 @@ public sealed class EscapeTests
         Escape(g);
         Assert.False(console.IsOpen);
     }
+
+    [Fact]
+    public void Escape_closes_the_console_even_while_its_command_line_is_being_typed_in()
+    {
+        using var g = new GameFixture();
+        var console = DebugConsole.Initialize();
+        console.Toggle();
+        g.Host.Step();
+        Assert.NotNull(g.Host.World.Ui.FocusedInput);
+
+        Escape(g);
+        Assert.False(console.IsOpen);
+        Assert.Null(g.Host.World.Ui.FocusedInput);
+    }
+
+    [Fact]
+    public void Escape_closes_the_test_panel_before_the_settings_fan()
+    {
+        using var g = new GameFixture();
+        g.OpenSettings();
+        g.Host.Pointer.PressKey(Key.F1);
+        g.Host.Step();
+        var panel = SceneObject.FindFirst<TestPanelToggle>()!;
+        Assert.True(panel.IsOpen);
+
+        Escape(g);
+        Assert.False(panel.IsOpen);
+        Assert.True(g.Ui.Settings.IsSettingsOn);
+        Assert.True(InputManager.I.Enabled); // the board takes the pointer again
+
+        Escape(g);
+        Assert.False(g.Ui.Settings.IsSettingsOn);
+    }
 }

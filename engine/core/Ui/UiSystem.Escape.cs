@@ -14,12 +14,13 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Escape closes the topmost open closable, one per press, before any other code of the frame sees the key:
-    /// the press is taken out of the frame's keys. A field being edited keeps its Escape (it ends the editing).
-    /// With nothing open the key stays for whoever wants it.
+    /// the press is taken out of the frame's keys. A field being edited inside that closable ends with it; a field
+    /// being edited elsewhere keeps its Escape (it ends the editing). With nothing open the key stays for whoever
+    /// wants it.
     /// </summary>
     internal void ProcessEscape(InputFrame input)
     {
-        if (focused != null || !Contains(input.KeysDown, Key.Escape)) return;
+        if (!Contains(input.KeysDown, Key.Escape)) return;
         IEscapeClosable? top = null;
         for (int i = 0; i < closables.Count; i++)
         {
@@ -27,6 +28,11 @@ public sealed partial class UiSystem
             if (c.IsOpenForEscape && (top == null || c.EscapeOrder > top.EscapeOrder)) top = c;
         }
         if (top == null) return;
+        if (focused != null)
+        {
+            if (top is not Component owner || !focused.Transform.IsChildOf(owner.Transform)) return;
+            focused.DeactivateInputField();
+        }
         input.KeysDown.RemoveAt(input.KeysDown.IndexOf(Key.Escape));
         try { top.CloseByEscape(); }
         catch (Exception e) { Log.Error("Closing with Escape failed: " + e); }
