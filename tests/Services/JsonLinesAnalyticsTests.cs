@@ -26,7 +26,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(4, lines.Length);
         using var completed = JsonDocument.Parse(lines[1]);
-        Assert.Equal("level_completed", completed.RootElement.GetProperty("event").GetString());
+        Assert.Equal("level_completed", completed.RootElement.GetProperty("kind").GetString());
         Assert.Equal(1, completed.RootElement.GetProperty("level").GetInt32());
         Assert.Equal(4, completed.RootElement.GetProperty("parameters").GetProperty("moves").GetInt32());
         Assert.True(completed.RootElement.TryGetProperty("time", out _));
