@@ -17,8 +17,8 @@ public sealed class WinRewardCoins : Component
     internal RectTransform? rewardLine;
 
     /// <summary>Canvas units of the shortest and longest burst (the flight works in screen pixels).</summary>
-    internal float minBurst = 40f;
-    internal float maxBurst = 170f;
+    internal float minBurst = 60f;
+    internal float maxBurst = 260f;
 
     private Action? onCollected;
     private bool flownThisShowing;
