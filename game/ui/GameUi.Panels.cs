@@ -29,7 +29,7 @@ public sealed partial class GameUi
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
         // The same figure the game manager pays, so the card and the wallet cannot disagree.
-        UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), CurrencyFormat.WithPrefix("+", GameManager.LevelReward), 56, UiStyle.Ink);
+        RewardText = UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), CurrencyFormat.WithPrefix("+", GameManager.LevelReward), 56, UiStyle.Ink);
         rewardLine = reward;
 
         NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -390));

@@ -34,6 +34,9 @@ public sealed partial class GameUi
 
     public InGameSettingsController Settings { get; private set; } = null!;
 
+    /// <summary>The win card's reward line, "+" and the amount a won level pays.</summary>
+    public Text RewardText { get; private set; } = null!;
+
     /// <summary>The win card's reward moment: coins from its reward line to the wallet.</summary>
     public WinRewardCoins RewardCoins { get; private set; } = null!;
 
