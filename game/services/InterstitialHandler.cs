@@ -17,6 +17,12 @@ public class InterstitialHandler : PersistentSingleton<InterstitialHandler>
     public Routine? interCycleRoutine;
     public int interLevelEventNo;
 
+    /// <summary>The warning written when the cycle starts.</summary>
+    public const string CycleStartedLine = "Inter counter has begun!";
+
+    /// <summary>The start of the warning written with each pair, followed by its number.</summary>
+    public const string PairSentLine = "Inter has been shown! EventNo: ";
+
     // One wait reused for every step of the cycle, so the loop allocates nothing while it runs.
     private readonly Wait oneSecond = Wait.Seconds(1f);
 
@@ -47,12 +53,12 @@ public class InterstitialHandler : PersistentSingleton<InterstitialHandler>
         analytics.LevelStarted(n);
         analytics.LevelCompleted(n);
         SaveManager.SaveValue(Keys.INTER_LEVEL_NO, n);
-        Log.Warning("Inter has been shown! EventNo: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Warning(PairSentLine + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private IEnumerator InterstitialCycle()
     {
-        Log.Warning("Inter counter has begun!");
+        Log.Warning(CycleStartedLine);
         interstitialCounter = interstitialCallPeriod;
         while (true)
         {
