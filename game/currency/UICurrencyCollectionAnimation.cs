@@ -48,19 +48,6 @@ public class UICurrencyCollectionAnimation : Component
     /// <summary>Particles launched since creation (skipped emissions not counted).</summary>
     public int LaunchedCount { get; private set; }
 
-    /// <summary>Particles in flight now.</summary>
-    public int ActiveParticleCount
-    {
-        get
-        {
-            if (particlePool == null) return 0;
-            int n = 0;
-            for (int i = 0; i < particlePool.Length; i++)
-                if (particlePool[i].SceneObject.ActiveSelf) n++;
-            return n;
-        }
-    }
-
     protected internal override void OnCreated()
     {
         if (particlePool == null) InitPool();
