@@ -14,7 +14,7 @@ public sealed partial class GameUi
         coins.particleImage = UiStyle.Sprites + "coin.svg";
         coins.targetTransform = MoneyPanel.softCurrencyImage!.Transform;
         coins.spawnEase = Easing.OutCubic;
-        coins.moveEase = Easing.InCubic;
+        coins.moveEase = Easing.InOutQuad;
 
         var trigger = layer.SceneObject.AddComponent<WinRewardCoins>();
         trigger.coins = coins;
