@@ -136,6 +136,7 @@ public static class AppRunner
                     winShot = true;
                     ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin!);
                 }
+                s.HoldOpen = winShotAt >= 0 && !winShot;
             },
             OnFrame = t =>
             {

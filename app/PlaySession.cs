@@ -47,6 +47,9 @@ public sealed class PlaySession
 
     public int LevelsWon { get; private set; }
 
+    /// <summary>Keeps a run that has won enough going (a screenshot still to be taken).</summary>
+    public bool HoldOpen { get; set; }
+
     /// <summary>Set when the win panel came up, for a screenshot of it.</summary>
     public bool WinPanelShowing => Scenes.GameScreen.Current?.IsNextLevelButtonReady == true;
 
@@ -57,7 +60,7 @@ public sealed class PlaySession
         analytics ??= World.HasCurrent ? PublisherServices.Analytics : null;
         CountCoins();
         if (stopWhenCoinsLand) WaitForCoins();
-        if (stopAfterFrames > 0 && --stopAfterFrames == 0) world.RequestQuit();
+        if (stopAfterFrames > 0 && !HoldOpen && --stopAfterFrames == 0) world.RequestQuit();
         // The last win's panel is left up for the picture; the player stops pressing once enough are won.
         if (player != null) player.PressNext = LevelsWon < levelsToWin;
         player?.Tick();
