@@ -97,6 +97,8 @@ public static class AppRunner
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
+            // The test panel's folder buttons open the desktop's file browser.
+            Services.Folders = new SystemFolderBrowser();
             session = StartGame(world, options, pointer, AutoplayPace.Human);
             if (pointer != null) AutoplayCursor.Create();
         }, pointer, () => session);

@@ -9,7 +9,7 @@ using Tessel.SaveManager;
 namespace ShelfLife.App;
 
 /// <summary>
-/// Watches a run of the game for the report: levels started and won, UI states, money and analytics, and drives
+/// Watches a run of the game for the report: levels started and won, UI states, money, analytics and the tutorial's steps, and drives
 /// the built-in player when autoplay is on. It stops the run after the asked number of won levels.
 /// </summary>
 public sealed class PlaySession
@@ -22,6 +22,8 @@ public sealed class PlaySession
     private readonly ManagerBase<GameManager, GameState>.OnStateChangeHandler onGame;
     private readonly ManagerBase<UIManager, UIState>.OnStateChangeHandler onUi;
     private readonly int interLevelNoAtStart;
+    private readonly Action<Tessel.StateMachine.IState> onStep;
+    private readonly JsonArray tutorialSteps = new();
     private JsonObject? current;
     private JsonObject? lastWon;
     private IAnalytics? analytics;
@@ -41,8 +43,10 @@ public sealed class PlaySession
         interLevelNoAtStart = SaveStores.For(world).GetInt(Keys.INTER_LEVEL_NO, 0);
         onGame = OnGameState;
         onUi = OnUiState;
+        onStep = step => tutorialSteps.Add(step.GetType().Name);
         GameManager.OnStateChange += onGame;
         UIManager.OnStateChange += onUi;
+        OnboardingManager.OnStepStarted += onStep;
     }
 
     public int LevelsWon { get; private set; }
@@ -133,6 +137,7 @@ public sealed class PlaySession
     {
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
+        OnboardingManager.OnStepStarted -= onStep;
         var levelArray = new JsonArray();
         foreach (var l in levels)
         {
@@ -154,6 +159,8 @@ public sealed class PlaySession
         report.Extra["dollars"] = store.GetFloat(nameof(SoftCurrencyType.Dollar), 0f);
         report.Extra["coinsCollected"] = coinsCollected;
         report.Extra["interstitialPairs"] = store.GetInt(Keys.INTER_LEVEL_NO, 0) - interLevelNoAtStart;
+        report.Extra["tutorialCompleted"] = store.GetBool("isOnboardCompleted", false);
+        report.Extra["tutorialSteps"] = tutorialSteps.DeepClone();
         if (analytics is JsonLinesAnalytics lines)
         {
             report.Extra["analytics"] = new JsonObject
