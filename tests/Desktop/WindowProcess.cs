@@ -25,6 +25,15 @@ internal static class WindowProcess
         Assert.True(result.ExitCode == 0, $"window case {method.Name} exited {result.ExitCode}:\n{result.Output}");
     }
 
+    /// <summary>Runs a case that returns an exit code, with changes to the environment (null removes a variable).</summary>
+    public static ChildResult RunForExitCode(Func<string[], int> windowCase, IReadOnlyDictionary<string, string?> environment, params object[] args)
+    {
+        MethodInfo method = windowCase.Method;
+        var caseArgs = new List<string> { CaseFlag, method.DeclaringType!.FullName + "." + method.Name };
+        foreach (object a in args) caseArgs.Add(Convert.ToString(a, CultureInfo.InvariantCulture)!);
+        return Start(caseArgs, environment);
+    }
+
     /// <summary>Starts the test assembly as a program with the given arguments and waits for it.</summary>
     public static ChildResult Start(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
@@ -83,8 +92,8 @@ internal static class WindowProcess
 
         try
         {
-            method.Invoke(null, [args[2..]]);
-            return 0;
+            // A case that returns a number exits with it, for tests of the program's own exit codes.
+            return method.Invoke(null, [args[2..]]) is int code ? code : 0;
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

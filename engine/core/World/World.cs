@@ -76,6 +76,7 @@ public sealed class World
         GameTime.Advance(unscaledDelta);
         InputFrame.BeginFrame();
         inputSource.Poll(InputFrame);
+        Ui.ProcessEscape(InputFrame);
 
         physicsDebt += GameTime.Delta;
         int steps = 0;

@@ -65,7 +65,6 @@ public sealed class DesktopHost
 
     private int RunLoop(Action<World> boot)
     {
-        Current = this;
         int exitCode = 0;
         string sizesFile = Path.Combine(settings.SaveFolder ?? World.DefaultSaveFolder(), SpriteSizesFile);
         // Rasterising needs no window: it starts first and runs while the window and the game come up.
@@ -73,19 +72,21 @@ public sealed class DesktopHost
         PrepareSprites(sprites, ContentViewport.Fit(windowOptions.Width, windowOptions.Height).ScaleY, sizesFile);
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
         using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        Current = this;
         using var ownSprites = sprites;
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
         using var fonts = new FontSet();
         using var renderer = new SceneRenderer(sprites, fonts);
-        var world = new World(settings.Input ?? new DesktopInput(window), 1080, 1920, settings.SaveFolder);
+        DesktopInput? mouse = settings.Input is null ? new DesktopInput(window) : null;
+        var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
         ShowSplash(window, renderer);
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
+            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer, mouse) : 1;
         }
         finally
         {
@@ -159,7 +160,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer)
+    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse)
     {
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
         var clock = Stopwatch.StartNew();
@@ -184,6 +185,7 @@ public sealed class DesktopHost
             }
 
             long t1 = Stopwatch.GetTimestamp();
+            mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
             bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
             long shotStart = Stopwatch.GetTimestamp();
@@ -191,6 +193,7 @@ public sealed class DesktopHost
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
             long presentStart = Stopwatch.GetTimestamp();
             window.EndFrame();
+            mouse?.Sample(); // what the frame's own event poll brought
             long t2 = Stopwatch.GetTimestamp();
 
             settings.OnFrame?.Invoke(new FrameTiming(
@@ -205,7 +208,7 @@ public sealed class DesktopHost
                 break;
             }
 
-            Pace(clock, start, frameBudget);
+            Pace(clock, start, frameBudget, mouse);
         }
 
         return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
@@ -244,7 +247,9 @@ public sealed class DesktopHost
         }
     }
 
-    private static void Pace(Stopwatch clock, double frameStart, double budget)
+    // The wait is spent polling the window's events about every millisecond: a press and its release that both
+    // come between two polls cannot be told from nothing, so the polls are kept close together.
+    private static void Pace(Stopwatch clock, double frameStart, double budget, DesktopInput? mouse)
     {
         if (budget <= 0)
         {
@@ -252,15 +257,23 @@ public sealed class DesktopHost
         }
 
         double end = frameStart + budget;
-        double left = end - clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
+        double lastPoll = clock.Elapsed.TotalSeconds;
+        for (double now = lastPoll; now < end; now = clock.Elapsed.TotalSeconds)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
-        }
+            if (end - now > 0.002)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.SpinWait(64);
+            }
 
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Thread.SpinWait(64);
+            if (mouse is not null && clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
+            {
+                mouse.PollNow();
+                lastPoll = clock.Elapsed.TotalSeconds;
+            }
         }
     }
 
