@@ -57,22 +57,18 @@ public sealed class PlaySession
     /// <summary>Set when the win panel came up, for a screenshot of it.</summary>
     public bool WinPanelShowing => Scenes.GameScreen.Current?.IsNextLevelButtonReady == true;
 
-    /// <summary>True while a level is being played and a tray button would create a piece on a press.</summary>
+    /// <summary>
+    /// True while a level is being played with its trays filled: a press on a tray button makes a piece (directly,
+    /// or through the tutorial, which hands presses to its guided button).
+    /// </summary>
     public bool LevelTakesDrags
     {
         get
         {
             var game = SceneObject.FindFirst<GameManager>();
             if (game == null || game.State != GameState.Playing || SceneObject.FindFirst<LevelDataManager>() == null) return false;
-            return AnyTakesPresses(BoardProbe.PersonButtons) || AnyTakesPresses(BoardProbe.ProductButtons);
+            return BoardProbe.PersonButtons.Count + BoardProbe.ProductButtons.Count > 0;
         }
-    }
-
-    private static bool AnyTakesPresses<T>(IReadOnlyList<T> buttons) where T : ClickableButton
-    {
-        for (int i = 0; i < buttons.Count; i++)
-            if (buttons[i].IsAlive() && BoardProbe.ButtonTakesPresses(buttons[i])) return true;
-        return false;
     }
 
     /// <summary>Called before every frame.</summary>
