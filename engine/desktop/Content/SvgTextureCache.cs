@@ -256,6 +256,9 @@ public sealed unsafe class SvgTextureCache : IDisposable
                 NativeRaster image = own.RasterizeNative(ContentRoot.Resolve(item.Path), item.Bucket);
                 Interlocked.Add(ref pendingBytes, image.Bytes);
                 prepared.Enqueue((item.Path, item.Bucket, image));
+                // Parsing a picture leaves megabytes of short-lived objects; a young collection after each keeps a
+                // burst of preparation from swelling the working set (a millisecond or two, behind the splash).
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
