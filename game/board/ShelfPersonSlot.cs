@@ -28,6 +28,9 @@ public sealed class ShelfPersonSlot : SlotBase
     {
         var person = other.SceneObject.GetComponent<Person>();
         if (person == null) return;
+        // A piece that snapped here keeps the slot until it is lifted, even when it snapped while still crossing
+        // the volume (a fling) and the volume only now sees it leave.
+        if (person == ownedPerson) return;
         if (person.shelfPersonSlot == this) person.shelfPersonSlot = null;
         SetImageAlpha(true);
     }

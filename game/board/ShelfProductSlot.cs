@@ -27,6 +27,9 @@ public sealed class ShelfProductSlot : SlotBase
     {
         var product = other.SceneObject.GetComponent<Product>();
         if (product == null) return;
+        // A piece that snapped here keeps the slot until it is lifted, even when it snapped while still crossing
+        // the volume (a fling) and the volume only now sees it leave.
+        if (product == ownedProduct) return;
         if (product.shelfProductSlot == this) product.shelfProductSlot = null;
         SetImageAlpha(true);
     }
