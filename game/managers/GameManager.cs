@@ -44,6 +44,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     /// <summary>Wins the level after a delay, but only when the fridge reports every shelf complete.</summary>
     public void LevelCompletedWithDelay(float delayTime = 2.2f)
     {
+        // A level already closing or settled is not won again (a piece re-dropped on a shelf that takes no part).
+        if (State is GameState.Completed or GameState.Finished) return;
         var fridge = LevelDataManager.I.fridge;
         if (fridge.IsMissing() || !fridge!.IsCompletedAllShelves()) return;
         SetState(GameState.Completed);
