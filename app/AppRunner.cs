@@ -23,7 +23,7 @@ public static class AppRunner
         int exitCode = 0;
         using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
         {
-            var session = StartGame(host.World, options, options.Autoplay ? host.Pointer : null, AutoplayPace.Fast);
+            var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
             int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
             var clock = new Stopwatch();
             for (int i = 0; i < frames && !host.World.QuitRequested; i++)
@@ -33,6 +33,7 @@ public static class AppRunner
                 {
                     session.BeforeFrame();
                     host.Step();
+                    session.AfterFrame();
                 }
                 catch (Exception e)
                 {
@@ -45,6 +46,7 @@ public static class AppRunner
             }
             host.World.Quit();
             session.Finish(report);
+            if (session.BrokenRules > 0 && exitCode == 0) exitCode = 1;
         }
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
@@ -54,7 +56,7 @@ public static class AppRunner
     internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace)
     {
         GameContent.UseShippedContent();
-        var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace);
+        var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
         GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level });
         return session;
     }
@@ -84,7 +86,7 @@ public static class AppRunner
             });
         }
 
-        ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
+        ScriptedInput? pointer = options.Autoplay || options.Monkey != null ? new ScriptedInput() : null;
         PlaySession? session = null;
         return RunScene(options, world =>
         {
@@ -129,6 +131,7 @@ public static class AppRunner
             },
             OnFrame = t =>
             {
+                session?.Invoke()?.AfterFrame();
                 // A screenshot's pixels are counted before Record so they fall in the frame that took it.
                 stats.ExcludeAllocated(t.ScreenshotAllocatedBytes);
                 stats.Record(t.TotalMs);
@@ -138,7 +141,9 @@ public static class AppRunner
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);
         report.UnhandledExceptions = host.UnhandledExceptions;
-        session?.Invoke()?.Finish(report);
+        var finished = session?.Invoke();
+        finished?.Finish(report);
+        if (finished != null && finished.BrokenRules > 0 && exitCode == 0) exitCode = 1;
         report.Extra["updateMs"] = Percentiles(update);
         report.Extra["drawMs"] = Percentiles(draw);
         if (options.Report != null) report.Write(options.Report);
