@@ -21,7 +21,8 @@ public static class AppRunner
         var stats = new FrameStats();
         var report = new RunReport(stats);
         int exitCode = 0;
-        using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
+        using var saves = SaveFolderChoice.For(options);
+        using (var host = new HeadlessHost(saveFolder: saves.Folder))
         {
             var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
             int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
@@ -61,14 +62,6 @@ public static class AppRunner
         return session;
     }
 
-    // A developer start at a given level keeps off the player's own save unless a folder is named.
-    private static string SaveFolderFor(AppOptions options)
-    {
-        if (options.SaveDir != null) return options.SaveDir;
-        if (options.Level != null) return Path.Combine(Path.GetTempPath(), "shelf-life-level-" + Environment.ProcessId);
-        return World.DefaultSaveFolder();
-    }
-
     private static int RunWindow(AppOptions options)
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
@@ -100,6 +93,7 @@ public static class AppRunner
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
     internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
+        using var saves = SaveFolderChoice.For(options);
         bool winShot = false;
         var stats = new FrameStats();
         var update = new FrameStats();
@@ -116,7 +110,7 @@ public static class AppRunner
         {
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
-            SaveFolder = SaveFolderFor(options),
+            SaveFolder = saves.Folder,
             Input = input,
             BeforeFrame = _ =>
             {

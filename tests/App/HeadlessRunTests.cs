@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using ShelfLife.App;
+using ShelfLife.Engine;
 
 namespace ShelfLife.Tests.App;
 
@@ -35,4 +36,59 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Empty(monkey["broken"]!.AsArray());
         Assert.Equal(0, (int)Report()["errors"]!);
     }
+
+    [Fact]
+    public void A_second_game_on_a_held_save_folder_says_so_and_leaves_the_first_ones_progress_alone()
+    {
+        Directory.CreateDirectory(SaveDir);
+        string save = Path.Combine(SaveDir, KeyValueStore.FileName);
+        File.WriteAllText(save, "{\"playedLevelCount\": {\"t\": \"int\", \"v\": 3}, \"currentLevel\": {\"t\": \"int\", \"v\": 3}}");
+        byte[] before = File.ReadAllBytes(save);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var first = SaveFolderLock.TryAcquire(SaveDir);
+            Assert.NotNull(first);
+
+            int exit = Program.Main(["--headless", "--autoplay", "--levels", "1", "--save-dir", SaveDir, "--report", ReportPath]);
+
+            Assert.Equal(0, exit);
+            Assert.True(log.Contains("Another Shelf Life is already running on the save folder", LogLevel.Warning));
+            // The second game started where the player is, won a level, and kept none of it.
+            Assert.Equal(4, (int)Report()["levels"]![0]!["number"]!);
+            Assert.Equal(1, (int)Report()["levelsWon"]!);
+            Assert.Equal(before, File.ReadAllBytes(save));
+            Assert.Empty(Throwaways());
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void The_save_folder_lock_is_taken_once_and_free_again_after_release()
+    {
+        using (var first = SaveFolderLock.TryAcquire(SaveDir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(SaveFolderLock.TryAcquire(SaveDir));
+        }
+        using var again = SaveFolderLock.TryAcquire(SaveDir);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_start_at_a_level_without_a_save_folder_leaves_no_folder_behind()
+    {
+        int exit = Program.Main(["--headless", "--level", "2", "--frames", "30", "--report", ReportPath]);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(Throwaways());
+        Assert.False(Directory.Exists(Path.Combine(Path.GetTempPath(), "shelf-life-level-" + Environment.ProcessId)));
+    }
+
+    private static string[] Throwaways() =>
+        Directory.GetDirectories(Path.GetTempPath(), "shelf-life-throwaway-" + Environment.ProcessId + "-*");
 }
