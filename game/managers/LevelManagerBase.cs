@@ -113,5 +113,6 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
     {
         LoopLevelNumberCheck();
         SetLevelIndexLists();
+        SkipUnplayableLevels();
     }
 }

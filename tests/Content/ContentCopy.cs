@@ -7,7 +7,7 @@ namespace ShelfLife.Tests.Content;
 /// <summary>A throw-away copy of the shipped data and pictures in a temp folder, to break one field at a time.</summary>
 internal sealed class ContentCopy : IDisposable
 {
-    private static readonly string[] Folders = { "config", "persons", "products", "pieces", "fridges", "levels", "sprites" };
+    private static readonly string[] Folders = { "config", "persons", "products", "pieces", "fridges", "levels", "sprites", "sounds", "currencies", "effects" };
 
     public ContentCopy()
     {

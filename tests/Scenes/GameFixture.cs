@@ -15,10 +15,11 @@ namespace ShelfLife.Tests.Scenes;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true)
+    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true, string? contentRoot = null)
     {
         Host = new HeadlessHost(saveFolder: saveFolder);
-        GameContent.UseShippedContent();
+        if (contentRoot == null) GameContent.UseShippedContent();
+        else AssetDatabase.Default = GameContent.Register(new AssetDatabase(contentRoot));
         GameScenes.Start(Host.World, start ?? new GameStart());
         // The boot scene has started the services; swap in an in-memory log before any level starts.
         PublisherServices.Use(Host.World, PublisherServices.RemoteConfig, Analytics);
