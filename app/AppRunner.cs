@@ -12,16 +12,34 @@ public static class AppRunner
     public static int Run(AppOptions options)
     {
         if (options.ValidateContent) return ShelfLife.Content.Validation.ContentChecker.RunAndPrint(AssetDatabase.FindContentRoot(), Console.Out);
-        if (options.Headless) return RunHeadless(options);
-        return RunWindow(options);
+        // Every line of the run goes to the save folder's log file; the report counts only this run's lines.
+        using var saves = SaveFolderChoice.For(options);
+        using var file = new FileLogSink(saves.Folder);
+        Log.AddSink(file);
+        using var counter = new LogCounter();
+        try
+        {
+            return options.Headless ? RunHeadless(options, saves, counter) : RunWindow(options, saves, counter);
+        }
+        catch (ShelfLife.Desktop.WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Shelf Life cannot open its window: {e.Message}. To play without a window, run with --headless (see --help).");
+            return WindowUnavailableExitCode;
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+        }
     }
 
-    private static int RunHeadless(AppOptions options)
+    /// <summary>Exit code when no window can be opened here.</summary>
+    public const int WindowUnavailableExitCode = 3;
+
+    private static int RunHeadless(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
         var stats = new FrameStats();
-        var report = new RunReport(stats);
+        var report = new RunReport(stats, counter);
         int exitCode = 0;
-        using var saves = SaveFolderChoice.For(options);
         using (var host = new HeadlessHost(saveFolder: saves.Folder))
         {
             var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
@@ -62,10 +80,10 @@ public static class AppRunner
         return session;
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
-        if (options.Bare) return RunScene(options, _ => { });
+        if (options.Bare) return RunScene(options, saves, counter, _ => { });
         if (options.Demo)
         {
             return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
@@ -81,7 +99,7 @@ public static class AppRunner
 
         ScriptedInput? pointer = options.Autoplay || options.Monkey != null ? new ScriptedInput() : null;
         PlaySession? session = null;
-        return RunScene(options, world =>
+        return RunScene(options, saves, counter, world =>
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
@@ -91,14 +109,13 @@ public static class AppRunner
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
-    internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
+    internal static int RunScene(AppOptions options, SaveFolderChoice saves, LogCounter counter, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
-        using var saves = SaveFolderChoice.For(options);
         bool winShot = false;
         var stats = new FrameStats();
         var update = new FrameStats();
         var draw = new FrameStats();
-        var report = new RunReport(stats);
+        var report = new RunReport(stats, counter);
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,

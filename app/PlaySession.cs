@@ -103,6 +103,7 @@ public sealed class PlaySession
     {
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
+        monkey?.Dispose();
         var levelArray = new JsonArray();
         foreach (var l in levels)
         {

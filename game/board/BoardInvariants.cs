@@ -5,24 +5,26 @@ using ShelfLife.Engine;
 /// holds a live piece that knows it, no piece stands in two slots, a person button is off exactly while its person
 /// is on the board or flying home, nothing stays selected once the pointer is up, and nothing was logged as an error.
 /// Tests and the monkey call <see cref="Check"/> after every frame; it is a debug check, not part of play.
+/// Errors count from its creation until it is disposed.
 /// </summary>
-public sealed class BoardInvariants
+public sealed class BoardInvariants : IDisposable
 {
+    private readonly LogCounter log = new();
     private readonly List<DragObject> pieces = new();
     private readonly HashSet<DragObject> seated = new();
     private int errorsAtStart;
 
-    /// <summary>Starts counting logged errors from now.</summary>
-    public BoardInvariants() => errorsAtStart = Log.ErrorCount;
-
     /// <summary>Errors logged before this call are no longer counted as broken.</summary>
-    public void ForgiveErrorsSoFar() => errorsAtStart = Log.ErrorCount;
+    public void ForgiveErrorsSoFar() => errorsAtStart = log.ErrorCount;
+
+    /// <summary>Stops counting logged errors.</summary>
+    public void Dispose() => log.Dispose();
 
     /// <summary>The first broken rule, described, or null when the board is sound.</summary>
     /// <param name="pointerHeld">Whether the pointer is down after this frame; when it is up nothing may stay selected.</param>
     public string? Check(bool pointerHeld)
     {
-        if (Log.ErrorCount > errorsAtStart) return $"{Log.ErrorCount - errorsAtStart} error(s) logged";
+        if (log.ErrorCount > errorsAtStart) return $"{log.ErrorCount - errorsAtStart} error(s) logged";
         var board = SceneObject.FindFirst<LevelDataManager>();
         if (board == null) return null;
         var input = SceneObject.FindFirst<InputManager>();

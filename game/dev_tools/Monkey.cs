@@ -10,7 +10,7 @@ namespace ShelfLife.DevTools;
 /// drag so levels get won and the next one starts. After every frame it checks the board's invariants and keeps
 /// what broke. The same seed makes the same gestures. Call <see cref="Tick"/> before and <see cref="AfterFrame"/> after every frame.
 /// </summary>
-public sealed class Monkey
+public sealed class Monkey : IDisposable
 {
     private readonly ScriptedInput pointer;
     private readonly Random random;
@@ -52,6 +52,9 @@ public sealed class Monkey
     }
 
     private readonly record struct Gesture(Act Act, Vector2 At);
+
+    /// <summary>Stops the board check's count of logged errors.</summary>
+    public void Dispose() => invariants.Dispose();
 
     /// <summary>Shapes the pointer for the next frame.</summary>
     public void Tick()

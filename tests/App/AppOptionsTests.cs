@@ -43,4 +43,26 @@ public class AppOptionsTests
     {
         Assert.Equal(2, Program.Main(new[] { "--nope" }));
     }
+
+    [Fact]
+    public void Help_goes_to_stdout_lists_every_flag_and_exits_zero()
+    {
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        int exit;
+        try
+        {
+            exit = Program.Main(["--help"]);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
+        Assert.Equal(0, exit);
+        string help = output.ToString();
+        foreach (string flag in new[] { "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa" })
+            Assert.Contains(flag + " ", help);
+    }
 }

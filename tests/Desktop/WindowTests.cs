@@ -11,8 +11,11 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => File.Delete(shot);
 
     [DisplayFact]
-    public void Demo_writes_a_window_sized_screenshot_with_a_real_picture()
+    public void Demo_writes_a_window_sized_screenshot_with_a_real_picture() => WindowProcess.Run(DemoCase, shot);
+
+    private static void DemoCase(string[] args)
     {
+        string shot = args[0];
         int exit = DesktopDemo.Run(["--demo", "--frames", "120", "--screenshot", shot]);
 
         Assert.Equal(0, exit);
@@ -36,8 +39,14 @@ public sealed class WindowTests : IDisposable
     [InlineData(540, 1100, false)]  // bars above and below
     [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
     [InlineData(800, 960, true)]
-    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded)
+    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded) =>
+        WindowProcess.Run(ProjectionCase, width, height, leftHanded);
+
+    private static void ProjectionCase(string[] args)
     {
+        int width = int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture);
+        int height = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        bool leftHanded = bool.Parse(args[2]);
         using var window = new DesktopWindow(new WindowOptions { Width = width, Height = height, TargetFps = 0 });
         using var screenshot = new Screenshot();
 
@@ -47,7 +56,9 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Bars_take_the_bar_colour_and_the_content_its_background()
+    public void Bars_take_the_bar_colour_and_the_content_its_background() => WindowProcess.Run(BarsCase);
+
+    private static void BarsCase(string[] args)
     {
         var bar = new Color(10, 200, 30, 255);
         using var window = new DesktopWindow(new WindowOptions { Width = 800, Height = 960, TargetFps = 0, BarColor = bar });

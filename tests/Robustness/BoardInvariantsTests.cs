@@ -16,7 +16,7 @@ public sealed class BoardInvariantsTests
         using var f = new BoardFixture();
         OnboardingManager.I.isOnBoardingEnabled = false;
         f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
-        var check = new BoardInvariants();
+        using var check = new BoardInvariants();
         Assert.Null(check.Check(pointerHeld: false));
 
         switch (breakage)
@@ -34,7 +34,7 @@ public sealed class BoardInvariantsTests
     {
         using var f = new BoardFixture();
         f.Host.PressAt(f.Centre(f.ProductButton("milk")));
-        var check = new BoardInvariants();
+        using var check = new BoardInvariants();
         Assert.Null(check.Check(pointerHeld: true));
         Assert.Contains("still selected", check.Check(pointerHeld: false));
     }

@@ -29,13 +29,13 @@ public sealed class FlingTests
 
         // Lifting it out frees the slot, and the piece can be dropped back.
         f.Host.PressAt(f.Centre(claimed));
-        Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(0, f.Host.LogSink.Count(LogLevel.Error));
         Assert.False(claimed.isFull);
         f.Host.Step(3);
         f.Host.Release();
         f.Host.StepSeconds(0.5f);
         Assert.True(claimed.isFull);
-        Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(0, f.Host.LogSink.Count(LogLevel.Error));
     }
 
     /// <summary>Drags up from the button in big strides; the frame a slot claims the piece, jumps far off and lets go.</summary>

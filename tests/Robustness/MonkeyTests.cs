@@ -45,7 +45,7 @@ public sealed class MonkeyTests
     internal static Monkey Run(int seed, int frames)
     {
         using var game = new GameFixture(start: new GameStart { StartLevel = 1 + seed % 20 }, waitForGame: false);
-        var monkey = new Monkey(game.Host.Pointer, seed);
+        using var monkey = new Monkey(game.Host.Pointer, seed);
         for (int i = 0; i < frames; i++)
         {
             monkey.Tick();

@@ -50,7 +50,7 @@ public sealed class DebugConsole : Component, ILogSink
         }
         panel = area.SceneObject;
         panel.SetActive(false);
-        Log.AddSink(this);
+        Log.AddSinkWithRecent(this);
     }
 
     protected internal override void OnDestroyed() => Log.RemoveSink(this);

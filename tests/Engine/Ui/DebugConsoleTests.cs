@@ -32,6 +32,20 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void A_console_opened_after_start_up_still_shows_the_start_up_lines_at_every_level()
+    {
+        using var host = new HeadlessHost();
+        Log.Debug("Haptic: preset LightImpact");
+        Log.Info("levelConfigFalse");
+
+        var console = DebugConsole.Initialize();
+        Log.Error("later");
+
+        var lines = new List<string>(console.Lines());
+        Assert.Equal(["Haptic: preset LightImpact", "levelConfigFalse", "later"], lines.GetRange(lines.Count - 3, 3));
+    }
+
+    [Fact]
     public void The_console_survives_scene_loads()
     {
         using var host = new HeadlessHost();
