@@ -71,6 +71,19 @@ public static class AppRunner
         return exitCode;
     }
 
+    /// <summary>Checks the flags that depend on the content: <c>--level</c> must name a level of the list.</summary>
+    /// <exception cref="UsageException">The level lies beyond the list.</exception>
+    public static void CheckAgainstContent(AppOptions options)
+    {
+        if (options.Level is not int n || options.ValidateContent) return;
+        // Read before the terminal listens: the game loads the list again and reports its problems then.
+        var db = GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot()));
+        int count = ConfigInstaller.FromContent(db).LevelConfig.LevelSOList.Count;
+        // An unreadable list has no length to check against; the game says what is wrong with it.
+        if (count > 0 && n > count)
+            throw new UsageException($"Option --level needs a level from 1 to {count} (the levels in the list), not {n}.");
+    }
+
     /// <summary>Builds the game's scenes on a world and watches the run for the report.</summary>
     internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace)
     {

@@ -91,4 +91,56 @@ public sealed class HeadlessRunTests : IDisposable
 
     private static string[] Throwaways() =>
         Directory.GetDirectories(Path.GetTempPath(), "shelf-life-throwaway-" + Environment.ProcessId + "-*");
+
+    [Theory]
+    [InlineData("21")]
+    [InlineData("2147483647")]
+    public void A_level_beyond_the_list_is_a_usage_error(string level)
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--level", level, "--save-dir", SaveDir]));
+        Assert.False(File.Exists(Path.Combine(SaveDir, KeyValueStore.FileName)));
+    }
+
+    [Fact]
+    public void A_report_path_that_is_a_folder_warns_and_the_run_still_ends_well()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Directory.CreateDirectory(ReportPath);
+
+            int exit = Program.Main(["--headless", "--frames", "20", "--save-dir", SaveDir, "--report", ReportPath]);
+
+            Assert.Equal(0, exit);
+            Assert.True(log.Contains("The report could not be written", LogLevel.Warning));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_saved_amount_that_is_not_a_number_is_replaced_and_the_report_still_written()
+    {
+        Directory.CreateDirectory(SaveDir);
+        File.WriteAllText(Path.Combine(SaveDir, KeyValueStore.FileName), "{\"Dollar\": {\"t\": \"float\", \"v\": \"NaN\"}}");
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            int exit = Program.Main(["--headless", "--autoplay", "--levels", "1", "--save-dir", SaveDir, "--report", ReportPath]);
+
+            Assert.Equal(0, exit);
+            Assert.True(log.Contains("Saved amount of 'Dollar' is NaN", LogLevel.Warning));
+            // The game counted from 0, so the win paid a real 25.
+            Assert.Equal(25f, new KeyValueStore(SaveDir, _ => { }).GetFloat("Dollar", -1f));
+            Assert.Equal(25.0, (double)Report()["dollars"]!);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
 }
