@@ -42,16 +42,12 @@ public sealed class BoardInvariants : IDisposable
                 var shelf = shelves[s];
                 for (int i = 0; i < shelf.shelfPersonSlotList.Count; i++)
                 {
-                    var slot = shelf.shelfPersonSlotList[i];
-                    var owner = slot.ownedPerson.IsAlive() ? slot.ownedPerson : null;
-                    string? broken = CheckSlot(slot, owner, owner != null && owner.shelfPersonSlot == slot, s, i, "person");
+                    string? broken = CheckSlot(shelf.shelfPersonSlotList[i], s, i, "person");
                     if (broken != null) return broken;
                 }
                 for (int i = 0; i < shelf.shelfProductSlotList.Count; i++)
                 {
-                    var slot = shelf.shelfProductSlotList[i];
-                    var owner = slot.ownedProduct.IsAlive() ? slot.ownedProduct : null;
-                    string? broken = CheckSlot(slot, owner, owner != null && owner.shelfProductSlot == slot, s, i, "product");
+                    string? broken = CheckSlot(shelf.shelfProductSlotList[i], s, i, "product");
                     if (broken != null) return broken;
                 }
             }
@@ -79,8 +75,10 @@ public sealed class BoardInvariants : IDisposable
         return null;
     }
 
-    private string? CheckSlot(SlotBase slot, DragObject? owner, bool linked, int shelf, int index, string kind)
+    private string? CheckSlot(SlotBase slot, int shelf, int index, string kind)
     {
+        var owner = slot.Occupant.IsAlive() ? slot.Occupant : null;
+        bool linked = owner != null && owner.CandidateSlot == slot;
         string where = $"{kind} slot {index} of shelf {shelf}";
         if (slot.isFull != (owner != null))
             return slot.isFull ? $"{where} is full but holds no live piece" : $"{where} holds '{owner!.SceneObject.Name}' but is not full";
