@@ -16,7 +16,9 @@ public sealed class WindowTests : IDisposable
     private static void DemoCase(string[] args)
     {
         string shot = args[0];
-        int exit = DesktopDemo.Run(["--demo", "--frames", "120", "--screenshot", shot]);
+        string saves = Path.ChangeExtension(shot, null);
+        int exit = ShelfLife.App.Program.Main(["--demo", "--frames", "120", "--screenshot", shot, "--save-dir", saves]);
+        Directory.Delete(saves, recursive: true);
 
         Assert.Equal(0, exit);
         using SKBitmap png = SKBitmap.Decode(shot);

@@ -55,4 +55,64 @@ public class DebugConsoleTests
         host.World.Scenes.LoadNow(0);
         Assert.True(console.IsAlive());
     }
+
+    [Fact]
+    public void Commands_run_by_name_in_any_case_and_an_unknown_one_is_a_warning()
+    {
+        using var host = new HeadlessHost();
+        int runs = 0;
+        Action run = () => runs++;
+        DebugConsole.RegisterCommand("probe-cmd", run);
+        try
+        {
+            Assert.True(DebugConsole.RunCommand("  PROBE-cmd "));
+            Assert.Equal(1, runs);
+            Assert.False(DebugConsole.RunCommand("nope"));
+            Assert.True(host.LogSink.Contains("Unknown console command 'nope'", LogLevel.Warning));
+            Assert.False(DebugConsole.RunCommand("   "));
+
+            // Only the owner of a command removes it.
+            DebugConsole.UnregisterCommand("probe-cmd", () => { });
+            Assert.True(DebugConsole.RunCommand("probe-cmd"));
+        }
+        finally
+        {
+            DebugConsole.UnregisterCommand("probe-cmd", run);
+        }
+        Assert.False(DebugConsole.RunCommand("probe-cmd"));
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
+    public void The_command_line_takes_typed_text_without_the_opening_key_and_runs_it_on_enter()
+    {
+        using var host = new HeadlessHost();
+        var console = DebugConsole.Initialize();
+        int runs = 0;
+        Action run = () => runs++;
+        DebugConsole.RegisterCommand("go", run);
+        try
+        {
+            host.Pointer.PressKey(Key.BackQuote);
+            host.Pointer.Type("`");
+            host.Step();
+            host.Pointer.Type("g`o");
+            host.Step();
+            Assert.Equal("go", console.CommandText);
+            host.Pointer.PressKey(Key.Enter);
+            host.Step();
+            Assert.Equal(1, runs);
+            Assert.Equal("", console.CommandText);
+
+            host.Pointer.Type("go");
+            host.Step();
+            host.Pointer.PressKey(Key.Escape);
+            host.Step();
+            Assert.Equal(1, runs);
+        }
+        finally
+        {
+            DebugConsole.UnregisterCommand("go", run);
+        }
+    }
 }
