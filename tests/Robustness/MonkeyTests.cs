@@ -42,6 +42,24 @@ public sealed class MonkeyTests
         Assert.True(monkey.NextPresses > 0, "the monkey never reached a win panel");
     }
 
+    // A new player's first level, with the tutorial holding the trays and slots.
+    [Fact]
+    public void Random_gestures_during_the_tutorial_never_break_the_board()
+    {
+        using var game = new GameFixture(waitForGame: false, tutorialDone: false);
+        using var monkey = new Monkey(game.Host.Pointer, 2001);
+        int tutorialFrames = 0;
+        for (int i = 0; i < 6000; i++)
+        {
+            monkey.Tick();
+            game.Host.Step();
+            monkey.AfterFrame();
+            if (OnboardingManager.IsRunning) tutorialFrames++;
+        }
+        Assert.True(monkey.Broken.Count == 0, string.Join("\n", monkey.Broken));
+        Assert.True(tutorialFrames > 300, $"the tutorial ran for {tutorialFrames} frames only");
+    }
+
     internal static Monkey Run(int seed, int frames)
     {
         using var game = new GameFixture(start: new GameStart { StartLevel = 1 + seed % 20 }, waitForGame: false);
