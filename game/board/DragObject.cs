@@ -26,6 +26,7 @@ public abstract class DragObject : Component
     public InputManager? inputManager;
 
     private Action? arrivedBack;
+    private Action? settled;
 
     protected internal override void OnCreated()
     {
@@ -114,6 +115,4 @@ public abstract class DragObject : Component
 
     /// <summary>The settle tween has ended: the level may be won now.</summary>
     protected virtual void OnSettled() => GameManager.I.LevelCompletedWithDelay(2.2f);
-
-    private Action? settled;
 }
