@@ -1,12 +1,11 @@
 using System.Numerics;
+using CurrencySystem;
+using Managers;
 using ShelfLife.Engine;
 using Tessel.UIViewManager;
 
 public sealed partial class GameUi
 {
-    /// <summary>The coins a won level pays, shown on the win card.</summary>
-    public const int WinReward = 25;
-
     private WinPanelView BuildWinPanel(RectTransform root)
     {
         var panel = EndPanel("Win Panel", root);
@@ -29,7 +28,9 @@ public sealed partial class GameUi
         var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -185));
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
-        UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), "+" + WinReward, 56, UiStyle.Ink);
+        // The same figure the game manager pays, so the card and the wallet cannot disagree.
+        RewardText = UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), CurrencyFormat.WithPrefix("+", GameManager.LevelReward), 56, UiStyle.Ink);
+        rewardLine = reward;
 
         NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -390));
         NextLevelButton.SceneObject.AddComponent<TesselUIButtonNextLevel>().button = NextLevelButton;
@@ -91,22 +92,30 @@ public sealed partial class GameUi
         return view;
     }
 
-    /// <summary>A full-screen dim that fades in a second after showing and slides down when hidden.</summary>
+    /// <summary>
+    /// A full-screen panel that slides down when hidden, over a dim that fades in a second after showing. The dim is a
+    /// child that holds still and fades while the panel (and its card) slides away.
+    /// </summary>
     private static RectTransform EndPanel(string name, RectTransform root)
     {
         var panel = UiObjects.CreateStretched(name, root);
-        var dim = panel.SceneObject.AddComponent<Image>();
-        dim.Color = UiStyle.Dim.WithAlpha(0f);
-        dim.RaycastTarget = true;
         var transition = panel.SceneObject.AddComponent<UIObjectTransition>();
-        transition.turnOnAtStart = true;
         transition.turnOnTransition = TransitionType.Fade;
-        transition.turnOnFadeValue = 0.6f;
-        transition.turnOnDuration = 0.35f;
         transition.turnOffTransition = TransitionType.Slide;
         transition.slideOutTo = SlideDirection.Down;
         transition.turnOffDuration = 0.5f;
         transition.animEase = Easing.InCubic;
+
+        var dimRect = UiObjects.CreateStretched("Dim", panel);
+        var dim = dimRect.SceneObject.AddComponent<Image>();
+        dim.Color = UiStyle.Dim.WithAlpha(0f);
+        dim.RaycastTarget = true;
+        var fade = dimRect.SceneObject.AddComponent<UIObjectTransition>();
+        fade.turnOnAtStart = true;
+        fade.turnOnTransition = TransitionType.Fade;
+        fade.turnOnFadeValue = 0.6f;
+        fade.turnOnDuration = 0.35f;
+        dimRect.SceneObject.AddComponent<ScreenDim>();
         return panel;
     }
 

@@ -72,13 +72,14 @@ public sealed class DesktopHost
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
         using var renderer = new SceneRenderer();
-        var world = new World(settings.Input ?? new DesktopInput(window), 1080, 1920, settings.SaveFolder);
+        DesktopInput? mouse = settings.Input is null ? new DesktopInput(window) : null;
+        var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
+            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer, mouse) : 1;
         }
         finally
         {
@@ -117,7 +118,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer)
+    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse)
     {
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
         var clock = Stopwatch.StartNew();
@@ -142,6 +143,7 @@ public sealed class DesktopHost
             }
 
             long t1 = Stopwatch.GetTimestamp();
+            mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
             // A run the game itself ends (autoplay after its levels) also gets its last frame's picture.
             bool last = (settings.Frames > 0 && FrameCount == settings.Frames - 1) || world.QuitRequested;
@@ -149,6 +151,7 @@ public sealed class DesktopHost
             long shotBytes = TakeScreenshots(window, screenshot, last);
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
             window.EndFrame();
+            mouse?.Sample(); // what the frame's own event poll brought
             long t2 = Stopwatch.GetTimestamp();
 
             settings.OnFrame?.Invoke(new FrameTiming(
@@ -162,7 +165,7 @@ public sealed class DesktopHost
                 break;
             }
 
-            Pace(clock, start, frameBudget);
+            Pace(clock, start, frameBudget, mouse);
         }
 
         return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
@@ -201,7 +204,9 @@ public sealed class DesktopHost
         }
     }
 
-    private static void Pace(Stopwatch clock, double frameStart, double budget)
+    // The wait is spent polling the window's events about every millisecond: a press and its release that both
+    // come between two polls cannot be told from nothing, so the polls are kept close together.
+    private static void Pace(Stopwatch clock, double frameStart, double budget, DesktopInput? mouse)
     {
         if (budget <= 0)
         {
@@ -209,15 +214,23 @@ public sealed class DesktopHost
         }
 
         double end = frameStart + budget;
-        double left = end - clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
+        double lastPoll = clock.Elapsed.TotalSeconds;
+        for (double now = lastPoll; now < end; now = clock.Elapsed.TotalSeconds)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
-        }
+            if (end - now > 0.002)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.SpinWait(64);
+            }
 
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Thread.SpinWait(64);
+            if (mouse is not null && clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
+            {
+                mouse.PollNow();
+                lastPoll = clock.Elapsed.TotalSeconds;
+            }
         }
     }
 
