@@ -26,8 +26,15 @@ public sealed class DesktopInput : IInputSource
         // A click shorter than a frame still counts as held for the frame that saw it.
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || frame.PointerPressed;
 
+        // Alt+Enter is the window's fullscreen toggle, not an Enter for the game.
+        bool alt = DesktopWindow.AltDown();
         for (int i = 0; i < KeyMap.Length; i++)
         {
+            if (alt && KeyMap[i].To == Key.Enter)
+            {
+                continue;
+            }
+
             if (Raylib.IsKeyPressed(KeyMap[i].From) || Raylib.IsKeyPressedRepeat(KeyMap[i].From))
             {
                 frame.KeysDown.Add(KeyMap[i].To);
