@@ -56,6 +56,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         WindowPlacement? placement = options.Placement;
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
+        WindowUnavailableException.ReleaseProbe();
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");

@@ -21,15 +21,26 @@ public sealed class WindowUnavailableException : Exception
         return $"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened";
     }
 
+    /// <summary>Closes the connection the check opened; call it once the window is open (or failed to).</summary>
+    public static void ReleaseProbe()
+    {
+        if (probe == IntPtr.Zero) return;
+        XCloseDisplay(probe);
+        probe = IntPtr.Zero;
+    }
+
+    // The check's connection stays open until the window has its own: an X server whose last client leaves resets
+    // itself (Xvfb does), and a window opened during that reset fails.
+    private static IntPtr probe;
+
     // Raylib's window layer crashes when it cannot reach the X server, so ask the server first.
     private static bool CanOpenX11Display()
     {
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            if (probe != IntPtr.Zero) return true;
+            probe = XOpenDisplay(IntPtr.Zero);
+            return probe != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
