@@ -144,6 +144,7 @@ public sealed class DesktopHost
             {
                 focused = !focused;
                 audio.SetMuted(!focused);
+                Log.Info(focused ? "Window focused: sounds back on" : "Window lost the focus: sounds muted");
             }
 
             double start = clock.Elapsed.TotalSeconds;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace ShelfLife.Desktop;
 
 /// <summary>Gives the open window the game's icon, drawn from its SVG so it matches the art at any size.</summary>
-internal static class WindowIcon
+public static class WindowIcon
 {
     /// <summary>Side of the icon handed to the window system, which scales it for title bars and task switchers.</summary>
     public const int Size = 128;
@@ -42,7 +42,7 @@ internal static class WindowIcon
     }
 
     /// <summary>Window systems take icons with straight (not premultiplied) alpha.</summary>
-    internal static byte[] Unpremultiply(byte[] premultiplied)
+    public static byte[] Unpremultiply(byte[] premultiplied)
     {
         var result = new byte[premultiplied.Length];
         for (int i = 0; i < premultiplied.Length; i += 4)
