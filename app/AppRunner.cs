@@ -100,18 +100,7 @@ public static class AppRunner
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
         if (options.Bare) return RunScene(options, counter, _ => { });
-        if (options.Demo)
-        {
-            return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
-            {
-                Frames = options.Frames ?? 0,
-                ScreenshotPath = options.Screenshot,
-                Width = options.Width,
-                Height = options.Height,
-                Uncapped = options.Uncapped,
-                NoMsaa = options.NoMsaa,
-            });
-        }
+        if (options.Demo) return DesktopDemo.Run(options);
 
         ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
         PlaySession? session = null;
@@ -119,6 +108,8 @@ public static class AppRunner
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
+            // The test panel's folder buttons open the desktop's file browser.
+            Services.Folders = new SystemFolderBrowser();
             session = StartGame(world, options, pointer, AutoplayPace.Human);
             if (pointer != null) AutoplayCursor.Create();
         }, pointer, () => session);

@@ -9,7 +9,7 @@ using Tessel.SaveManager;
 namespace ShelfLife.App;
 
 /// <summary>
-/// Watches a run of the game for the report: levels started and won, UI states, money and analytics, and drives
+/// Watches a run of the game for the report: levels started and won, UI states, money, analytics and the tutorial's steps, and drives
 /// the built-in player when autoplay is on. It stops the run after the asked number of won levels.
 /// </summary>
 public sealed class PlaySession
@@ -21,6 +21,8 @@ public sealed class PlaySession
     private readonly JsonArray uiStates = new();
     private readonly ManagerBase<GameManager, GameState>.OnStateChangeHandler onGame;
     private readonly ManagerBase<UIManager, UIState>.OnStateChangeHandler onUi;
+    private readonly Action<Tessel.StateMachine.IState> onStep;
+    private readonly JsonArray tutorialSteps = new();
     private JsonObject? current;
     private IAnalytics? analytics;
     private int stopAfterFrames = -1;
@@ -32,8 +34,10 @@ public sealed class PlaySession
         if (pointer != null) player = new Autoplayer(pointer, pace);
         onGame = OnGameState;
         onUi = OnUiState;
+        onStep = step => tutorialSteps.Add(step.GetType().Name);
         GameManager.OnStateChange += onGame;
         UIManager.OnStateChange += onUi;
+        OnboardingManager.OnStepStarted += onStep;
     }
 
     public int LevelsWon { get; private set; }
@@ -87,6 +91,7 @@ public sealed class PlaySession
     {
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
+        OnboardingManager.OnStepStarted -= onStep;
         var levelArray = new JsonArray();
         foreach (var l in levels)
         {
@@ -105,6 +110,8 @@ public sealed class PlaySession
         var store = SaveStores.For(world);
         report.Extra["savedLevelCounter"] = store.GetInt(Keys.PLAYED_LEVEL_COUNT, 0);
         report.Extra["dollars"] = store.GetFloat(nameof(SoftCurrencyType.Dollar), 0f);
+        report.Extra["tutorialCompleted"] = store.GetBool("isOnboardCompleted", false);
+        report.Extra["tutorialSteps"] = tutorialSteps.DeepClone();
         if (analytics is JsonLinesAnalytics lines)
         {
             report.Extra["analytics"] = new JsonObject

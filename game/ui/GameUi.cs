@@ -32,6 +32,9 @@ public sealed partial class GameUi
 
     public TutorialPanelView TutorialPanel { get; private set; } = null!;
 
+    /// <summary>The tutorial's pointing hand on its overlay.</summary>
+    public RectTransform TutorialHand { get; private set; } = null!;
+
     public InGameSettingsController Settings { get; private set; } = null!;
 
     public Text LevelLabel { get; private set; } = null!;

@@ -41,6 +41,23 @@ public class DrawingResourceTests
     }
 
     [DisplayFact]
+    public void Characters_the_main_font_lacks_come_from_the_symbol_font() => WindowProcess.Run(SymbolGlyphsCase);
+
+    private static void SymbolGlyphsCase(string[] args)
+    {
+        using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
+        using var fonts = new FontSet();
+
+        Assert.True(fonts.HasGlyph(0x27A1), "the log's arrow");
+        Assert.True(fonts.HasGlyph(0x2713), "a tick");
+        Assert.True(fonts.HasGlyph('A'));
+        Assert.True(fonts.HasGlyph(0xE9), "a Latin-1 letter");
+        float arrow = fonts.Measure(new Utf8Text("\u27A1"), 40).X;
+        float question = fonts.Measure(new Utf8Text("?"), 40).X;
+        Assert.NotEqual(question, arrow);
+    }
+
+    [DisplayFact]
     public void A_missing_font_falls_back_to_the_built_in_one_with_a_warning() => WindowProcess.Run(MissingFontCase);
 
     private static void MissingFontCase(string[] args)

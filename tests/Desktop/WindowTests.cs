@@ -16,7 +16,9 @@ public sealed class WindowTests : IDisposable
     private static void DemoCase(string[] args)
     {
         string shot = args[0];
-        int exit = DesktopDemo.Run(["--demo", "--frames", "120", "--screenshot", shot]);
+        string saves = Path.ChangeExtension(shot, null);
+        int exit = ShelfLife.App.Program.Main(["--demo", "--frames", "120", "--screenshot", shot, "--save-dir", saves]);
+        Directory.Delete(saves, recursive: true);
 
         Assert.Equal(0, exit);
         using SKBitmap png = SKBitmap.Decode(shot);
@@ -66,6 +68,7 @@ public sealed class WindowTests : IDisposable
 
         window.BeginFrame(new Color(200, 20, 120, 255));
         Draw2D.Rect(new ScreenRect(0, 0, 800, 960), Color.Black); // spills into the bars, which must cover it
+        Draw2D.Rect(new ScreenRect(380, 100, 40, 40), new Color(255, 255, 255, 128)); // a translucent dim
         CapturedFrame frame = screenshot.Capture(window);
         window.EndFrame();
 
@@ -73,6 +76,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 5, 480));
         Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 795, 480));
         Assert.Equal((0, 0, 0), Rgb(frame, 400, 480));
+        Assert.Equal(255, frame.PixelAt(400, 120).Item4); // the capture is opaque, as the window shows it
     }
 
     private static (int, int, int) Rgb(CapturedFrame frame, int x, int y)

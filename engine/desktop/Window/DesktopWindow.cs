@@ -39,11 +39,7 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("A desktop window is already open.");
         }
 
-        string? problem = WindowUnavailableException.ProblemBeforeOpening();
-        if (problem != null)
-        {
-            throw new WindowUnavailableException(problem);
-        }
+        using DisplayConnection held = DisplayConnection.Open();
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,7 +52,6 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         WindowPlacement? placement = options.Placement;
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
-        WindowUnavailableException.ReleaseProbe();
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
