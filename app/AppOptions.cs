@@ -13,6 +13,7 @@ public sealed class AppOptions
     public bool SizeGiven;
     public string? Screenshot;
     public string? ScreenshotOnWin;
+    public float ScreenshotDelay;
     public string? Report;
     public bool Bare;
     public bool Uncapped;
@@ -33,6 +34,7 @@ public sealed class AppOptions
           --size WxH              window size (default 540x960)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
+          --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
           --bare                  only clear the window each frame (drawing baseline)
           --demo                  the drawing demo scene
@@ -69,6 +71,7 @@ public sealed class AppOptions
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--screenshot": o.Screenshot = Next(args, ref i, a); break;
                 case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;
+                case "--screenshot-delay": o.ScreenshotDelay = Seconds(a, Next(args, ref i, a)); break;
                 case "--report": o.Report = Next(args, ref i, a); break;
                 case "--save-dir": o.SaveDir = Next(args, ref i, a); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
@@ -92,6 +95,13 @@ public sealed class AppOptions
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
             throw new UsageException($"Option {flag} needs a positive whole number, not '{value}'.");
         return n;
+    }
+
+    private static float Seconds(string flag, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0f) || s > 3600f)
+            throw new UsageException($"Option {flag} needs a number of seconds from 0 to 3600, not '{value}'.");
+        return s;
     }
 
     private static void ParseSize(string value, AppOptions o)

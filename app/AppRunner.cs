@@ -119,6 +119,7 @@ public static class AppRunner
     internal static int RunScene(AppOptions options, LogCounter counter, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
         bool winShot = false;
+        double winShotAt = -1;
         var stats = new FrameStats();
         var update = new FrameStats();
         var draw = new FrameStats();
@@ -143,11 +144,14 @@ public static class AppRunner
                 var s = session?.Invoke();
                 if (s == null) return;
                 s.BeforeFrame();
-                if (!winShot && options.ScreenshotOnWin != null && s.WinPanelShowing)
+                if (!winShot && options.ScreenshotOnWin != null && s.WinPanelShowing && winShotAt < 0)
+                    winShotAt = GameTime.RealSinceStart + options.ScreenshotDelay;
+                if (!winShot && winShotAt >= 0 && GameTime.RealSinceStart >= winShotAt)
                 {
                     winShot = true;
-                    ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin);
+                    ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin!);
                 }
+                s.HoldOpen = winShotAt >= 0 && !winShot;
             },
             OnFrame = t =>
             {

@@ -24,7 +24,8 @@ public static class Program
             return 2;
         }
 
-        var terminal = new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Warning);
+        var console = new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Warning);
+        ILogSink terminal = options.Verbose ? console : new TerminalLogSink(console);
         Log.AddSink(terminal);
         try
         {

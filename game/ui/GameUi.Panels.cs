@@ -1,12 +1,11 @@
 using System.Numerics;
+using CurrencySystem;
+using Managers;
 using ShelfLife.Engine;
 using Tessel.UIViewManager;
 
 public sealed partial class GameUi
 {
-    /// <summary>The coins a won level pays, shown on the win card.</summary>
-    public const int WinReward = 25;
-
     private WinPanelView BuildWinPanel(RectTransform root)
     {
         var panel = EndPanel("Win Panel", root);
@@ -29,7 +28,9 @@ public sealed partial class GameUi
         var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -185));
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
-        UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), "+" + WinReward, 56, UiStyle.Ink);
+        // The same figure the game manager pays, so the card and the wallet cannot disagree.
+        RewardText = UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), CurrencyFormat.WithPrefix("+", GameManager.LevelReward), 56, UiStyle.Ink);
+        rewardLine = reward;
 
         NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -390));
         NextLevelButton.SceneObject.AddComponent<TesselUIButtonNextLevel>().button = NextLevelButton;

@@ -13,6 +13,8 @@ public class AppOptionsTests
     [InlineData("--size", "10x10")]
     [InlineData("--level", "-1")]
     [InlineData("--report", "--headless")]
+    [InlineData("--screenshot-delay", "-1")]
+    [InlineData("--screenshot-delay", "soon")]
     public void Bad_flags_and_values_are_usage_errors(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
@@ -31,6 +33,8 @@ public class AppOptionsTests
         Assert.Equal(5, o.Levels);
         Assert.Equal("d", o.SaveDir);
         Assert.Equal("r.json", o.Report);
+        Assert.Equal(0f, o.ScreenshotDelay);
+        Assert.Equal(1.5f, AppOptions.Parse(new[] { "--screenshot-on-win", "w.png", "--screenshot-delay", "1.5" }).ScreenshotDelay);
     }
 
     [Fact]

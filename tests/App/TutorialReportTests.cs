@@ -33,7 +33,8 @@ public sealed class TutorialReportTests : IDisposable
         Assert.True((bool)first["tutorialCompleted"]!);
         Assert.Equal(new[] { "FirstStep", "SecondStep", "ThirdStep", "FourthStep", "FiveStep", "SixStep", "SevenStep", "EightStep" }, Steps(first));
         Assert.Equal(0, (int)first["errors"]!);
-        Assert.Equal(0, (int)first["warnings"]!);
+        // The one warning is the interstitial pacer's start line, written at the start of every run.
+        Assert.Equal(1, (int)first["warnings"]!);
 
         var second = Run("second.json");
 

@@ -246,7 +246,8 @@ public sealed class TutorialFlowTests : IDisposable
     {
         using var game = new GameFixture(tutorialDone: false, start: new ShelfLife.Scenes.GameStart { StartLevel = 2 });
 
-        var warnings = game.Host.LogSink.Lines.FindAll(e => e.level == LogLevel.Warning);
+        // The interstitial pacer's start line comes with every run.
+        var warnings = game.Host.LogSink.Lines.FindAll(e => e.level == LogLevel.Warning && e.text != InterstitialHandler.CycleStartedLine);
         var warning = Assert.Single(warnings);
         Assert.Contains("tutorial was not started", warning.text);
         Assert.Null(Step);
