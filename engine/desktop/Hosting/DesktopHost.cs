@@ -66,8 +66,11 @@ public sealed class DesktopHost
     private int RunLoop(Action<World> boot)
     {
         int exitCode = 0;
+        string saveFolder = settings.SaveFolder ?? World.DefaultSaveFolder();
+        WindowPlacement? placement = settings.RestoreWindow ? WindowPlacementFile.Load(saveFolder) : null;
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
+        using var closeSignals = new CloseSignals();
         Current = this;
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
@@ -79,10 +82,16 @@ public sealed class DesktopHost
         Renderer = renderer;
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer, mouse) : 1;
+            exitCode = Boot(world, boot) ? Loop(world, window, audio, screenshot, renderer, mouse, closeSignals) : 1;
         }
         finally
         {
+            if (settings.RememberWindow)
+            {
+                WindowPlacementFile.Save(saveFolder, window.Placement);
+            }
+
+            // However the window closed (its close button, a signal, the game quitting), the game saves as on quitting.
             try
             {
                 world.Quit();
@@ -118,13 +127,28 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse)
+    private int Loop(World world, DesktopWindow window, AudioDevice audio, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse, CloseSignals closeSignals)
     {
+        bool focused = true;
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
         var clock = Stopwatch.StartNew();
         double previousStart = clock.Elapsed.TotalSeconds - (frameBudget > 0 ? frameBudget : 1.0 / 60);
-        while (!window.ShouldClose && !world.QuitRequested)
+        while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
+            // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
+            if (mouse?.TakeFullscreenRequest() ?? DesktopWindow.FullscreenKeyPressed())
+            {
+                window.ToggleFullscreen();
+            }
+
+            // Sounds go quiet while the player is in another window and come back with the focus.
+            if (window.IsFocused != focused)
+            {
+                focused = !focused;
+                audio.SetMuted(!focused);
+                Log.Info(focused ? "Window focused: sounds back on" : "Window lost the focus: sounds muted");
+            }
+
             double start = clock.Elapsed.TotalSeconds;
             float delta = settings.FixedFrameTime ?? (float)Math.Min(start - previousStart, settings.MaxFrameTime);
             previousStart = start;
