@@ -1,31 +1,15 @@
+using ShelfLife.Engine;
 using Tessel.StateMachine;
 
 /// <summary>The hand travels from product button 2 to the first shelf's second product slot; only that button takes presses.</summary>
-public sealed class FourthStep : BaseState, IGuidedStep
+public sealed class FourthStep : GuidedStep
 {
-    private const int ButtonIndex = 2;
-
-    private OnboardingManager _onboardingManager = null!;
-    private ShelfProductSlot? shelfProductSlot;
-
-    public ClickableButton? TargetButton => shelfProductSlot == null ? null : LevelDataManager.I.productButtonList[ButtonIndex];
-
-    public SlotBase? TargetSlot => shelfProductSlot;
-
-    public override void Start()
+    public FourthStep()
+        : base(forPerson: false, buttonIndex: 2, shelfIndex: 0, slotIndex: 1)
     {
-        _onboardingManager = OnboardingManager.I;
-        var board = LevelDataManager.I;
-        shelfProductSlot = board.fridge!.fridgeShelfList[0].shelfProductSlotList[1];
-        board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.cheeseTarget, shelfProductSlot.Transform);
-        _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 
-    public override IState? Update()
-    {
-        if (isStepCompleted) return new FiveStep();
-        if (shelfProductSlot!.ownedProduct != null) isStepCompleted = true;
-        return null;
-    }
+    protected override Transform? HandStart(OnboardingManager manager) => manager.cheeseTarget;
+
+    protected override IState NextStep() => new FiveStep();
 }

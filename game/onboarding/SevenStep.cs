@@ -1,31 +1,15 @@
+using ShelfLife.Engine;
 using Tessel.StateMachine;
 
 /// <summary>The hand travels from product button 1 to the second shelf's second product slot; only that button takes presses.</summary>
-public sealed class SevenStep : BaseState, IGuidedStep
+public sealed class SevenStep : GuidedStep
 {
-    private const int ButtonIndex = 1;
-
-    private OnboardingManager _onboardingManager = null!;
-    private ShelfProductSlot? shelfProductSlot;
-
-    public ClickableButton? TargetButton => shelfProductSlot == null ? null : LevelDataManager.I.productButtonList[ButtonIndex];
-
-    public SlotBase? TargetSlot => shelfProductSlot;
-
-    public override void Start()
+    public SevenStep()
+        : base(forPerson: false, buttonIndex: 1, shelfIndex: 1, slotIndex: 1)
     {
-        _onboardingManager = OnboardingManager.I;
-        var board = LevelDataManager.I;
-        shelfProductSlot = board.fridge!.fridgeShelfList[1].shelfProductSlotList[1];
-        board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.eggPlantTarget, shelfProductSlot.Transform);
-        _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 
-    public override IState? Update()
-    {
-        if (isStepCompleted) return new EightStep();
-        if (shelfProductSlot!.ownedProduct != null) isStepCompleted = true;
-        return null;
-    }
+    protected override Transform? HandStart(OnboardingManager manager) => manager.eggPlantTarget;
+
+    protected override IState NextStep() => new EightStep();
 }

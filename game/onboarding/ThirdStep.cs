@@ -1,31 +1,15 @@
+using ShelfLife.Engine;
 using Tessel.StateMachine;
 
 /// <summary>The hand travels from product button 3 to the first shelf's first product slot; only that button takes presses.</summary>
-public sealed class ThirdStep : BaseState, IGuidedStep
+public sealed class ThirdStep : GuidedStep
 {
-    private const int ButtonIndex = 3;
-
-    private OnboardingManager _onboardingManager = null!;
-    private ShelfProductSlot? shelfProductSlot;
-
-    public ClickableButton? TargetButton => shelfProductSlot == null ? null : LevelDataManager.I.productButtonList[ButtonIndex];
-
-    public SlotBase? TargetSlot => shelfProductSlot;
-
-    public override void Start()
+    public ThirdStep()
+        : base(forPerson: false, buttonIndex: 3, shelfIndex: 0, slotIndex: 0)
     {
-        _onboardingManager = OnboardingManager.I;
-        var board = LevelDataManager.I;
-        shelfProductSlot = board.fridge!.fridgeShelfList[0].shelfProductSlotList[0];
-        board.DisableAllProductButtonExceptTarget(ButtonIndex);
-        _onboardingManager.HandMoveFridge(_onboardingManager.milkTarget, shelfProductSlot.Transform);
-        _onboardingManager.TargetPunchScaleAnimation(board.productButtonContainer!.GetChild(ButtonIndex));
     }
 
-    public override IState? Update()
-    {
-        if (isStepCompleted) return new FourthStep();
-        if (shelfProductSlot!.ownedProduct != null) isStepCompleted = true;
-        return null;
-    }
+    protected override Transform? HandStart(OnboardingManager manager) => manager.milkTarget;
+
+    protected override IState NextStep() => new FourthStep();
 }

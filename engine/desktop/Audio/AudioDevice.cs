@@ -47,6 +47,14 @@ public sealed class AudioDevice : IDisposable
             return AudioClip.Empty(relativePath);
         }
 
+        // The native decoder trusts the header's sizes; a lying one would have it read far past the file.
+        string? problem = path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? ShelfLife.Engine.WavCheck.Problem(path) : null;
+        if (problem != null)
+        {
+            DesktopLog.Warn($"Sound {path} {problem}; it will not play");
+            return AudioClip.Empty(relativePath);
+        }
+
         Sound first = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(first))
         {
@@ -90,6 +98,20 @@ public sealed class AudioDevice : IDisposable
         Raylib.SetSoundVolume(voices[pick], Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(voices[pick]);
     }
+
+    /// <summary>Silences every sound, playing or to come, or gives them back their volume.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (IsReady)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+
+        IsMuted = muted;
+    }
+
+    /// <summary>True while <see cref="SetMuted"/> has silenced the sounds.</summary>
+    public bool IsMuted { get; private set; }
 
     /// <summary>Frees every clip and closes the device.</summary>
     public void Dispose()

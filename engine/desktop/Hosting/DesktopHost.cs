@@ -66,12 +66,17 @@ public sealed class DesktopHost
     private int RunLoop(Action<World> boot)
     {
         int exitCode = 0;
-        string sizesFile = Path.Combine(settings.SaveFolder ?? World.DefaultSaveFolder(), SpriteSizesFile);
+        string saveFolder = settings.SaveFolder ?? World.DefaultSaveFolder();
+        WindowPlacement? placement = settings.RestoreWindow ? WindowPlacementFile.Load(saveFolder) : null;
+        string sizesFile = Path.Combine(saveFolder, SpriteSizesFile);
         // Rasterising needs no window: it starts first and runs while the window and the game come up.
         var sprites = new SvgTextureCache();
-        PrepareSprites(sprites, ContentViewport.Fit(windowOptions.Width, windowOptions.Height).ScaleY, sizesFile);
+        WindowPlacement? opening = placement ?? windowOptions.Placement;
+        float scale = ContentViewport.Fit(opening?.Width ?? windowOptions.Width, opening?.Height ?? windowOptions.Height).ScaleY;
+        PrepareSprites(sprites, scale, sizesFile);
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
+        using var closeSignals = new CloseSignals();
         Current = this;
         using var ownSprites = sprites;
         using var audio = new AudioDevice();
@@ -86,7 +91,7 @@ public sealed class DesktopHost
         ShowSplash(window, renderer);
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer, mouse) : 1;
+            exitCode = Boot(world, boot) ? Loop(world, window, audio, screenshot, renderer, mouse, closeSignals) : 1;
         }
         finally
         {
@@ -95,6 +100,12 @@ public sealed class DesktopHost
                 renderer.Sprites.Sizes.Write(sizesFile);
             }
 
+            if (settings.RememberWindow)
+            {
+                WindowPlacementFile.Save(saveFolder, window.Placement);
+            }
+
+            // However the window closed (its close button, a signal, the game quitting), the game saves as on quitting.
             try
             {
                 world.Quit();
@@ -160,13 +171,28 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse)
+    private int Loop(World world, DesktopWindow window, AudioDevice audio, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse, CloseSignals closeSignals)
     {
+        bool focused = true;
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
         var clock = Stopwatch.StartNew();
         double previousStart = clock.Elapsed.TotalSeconds - (frameBudget > 0 ? frameBudget : 1.0 / 60);
-        while (!window.ShouldClose && !world.QuitRequested)
+        while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
+            // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
+            if (mouse?.TakeFullscreenRequest() ?? DesktopWindow.FullscreenKeyPressed())
+            {
+                window.ToggleFullscreen();
+            }
+
+            // Sounds go quiet while the player is in another window and come back with the focus.
+            if (window.IsFocused != focused)
+            {
+                focused = !focused;
+                audio.SetMuted(!focused);
+                Log.Info(focused ? "Window focused: sounds back on" : "Window lost the focus: sounds muted");
+            }
+
             double start = clock.Elapsed.TotalSeconds;
             float delta = settings.FixedFrameTime ?? (float)Math.Min(start - previousStart, settings.MaxFrameTime);
             previousStart = start;
@@ -187,7 +213,8 @@ public sealed class DesktopHost
             long t1 = Stopwatch.GetTimestamp();
             mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
-            bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
+            // A run the game itself ends (autoplay after its levels) also gets its last frame's picture.
+            bool last = (settings.Frames > 0 && FrameCount == settings.Frames - 1) || world.QuitRequested;
             long shotStart = Stopwatch.GetTimestamp();
             long shotBytes = TakeScreenshots(window, screenshot, last);
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;

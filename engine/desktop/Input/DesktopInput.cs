@@ -16,6 +16,7 @@ public sealed class DesktopInput : IInputSource
     private readonly List<Key> keys = new();
     private readonly List<char> chars = new();
     private float wheel;
+    private bool fullscreenAsked;
 
     public DesktopInput(DesktopWindow window)
     {
@@ -35,15 +36,20 @@ public sealed class DesktopInput : IInputSource
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(false, at);
         wheel += Raylib.GetMouseWheelMove();
 
+        // Alt+Enter is the window's fullscreen toggle, not an Enter for the game.
+        bool alt = DesktopWindow.AltDown();
         // The pressed-key queue keeps a tap whose release came in the same poll; repeats come from the key state.
         for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
         {
-            Key key = Translate((KeyboardKey)code);
-            if (key != Key.None) keys.Add(key);
+            var pressed = (KeyboardKey)code;
+            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreenAsked = true;
+            Key key = Translate(pressed);
+            if (key != Key.None && !(alt && key == Key.Enter)) keys.Add(key);
         }
 
         for (int i = 0; i < KeyMap.Length; i++)
         {
+            if (alt && KeyMap[i].To == Key.Enter) continue;
             if (Raylib.IsKeyPressedRepeat(KeyMap[i].From)) keys.Add(KeyMap[i].To);
         }
 
@@ -51,6 +57,14 @@ public sealed class DesktopInput : IInputSource
         {
             AddTyped(chars, codepoint);
         }
+    }
+
+    /// <summary>True once after F11 or Alt+Enter was pressed in any poll since the last call: the fullscreen toggle.</summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = fullscreenAsked;
+        fullscreenAsked = false;
+        return asked;
     }
 
     /// <summary>Polls the window's events now and samples them (while the host waits between frames).</summary>
