@@ -14,7 +14,9 @@ public sealed class ContentCheckerTests
         var report = ContentChecker.Run(GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot())));
         Assert.True(report.Passed, string.Join("\n", report.Problems));
         Assert.True(report.ValidLevels >= 20, report.Summary);
-        Assert.Equal($"{report.ValidLevels} levels valid", report.Summary);
+        Assert.Equal($"{report.ValidLevels} levels valid, all unique", report.Summary);
+        Assert.Equal(report.ValidLevels, report.Notes.Count);
+        Assert.All(report.Notes, n => Assert.Contains(": 1 of ", n));
     }
 
     public static TheoryData<string, string, string> Breakages => new()
@@ -63,7 +65,9 @@ public sealed class ContentCheckerTests
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.Equal(1, code);
         Assert.Contains(lines, l => l.StartsWith("levels/level-05.json: field 'subTaskConditionList[0].shelfIndex'", StringComparison.Ordinal));
-        Assert.Equal($"{lines.Length - 1} problems", lines[^1].Trim());
+        // Levels that pass print their arrangement count first; every other line is a problem.
+        int notes = Array.FindAll(lines, l => l.Contains(" arrangements fits the clues", StringComparison.Ordinal)).Length;
+        Assert.Equal($"{lines.Length - 1 - notes} problems", lines[^1].Trim());
     }
 
     private static void Break(ContentCopy c, string breakage)

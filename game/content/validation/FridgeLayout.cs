@@ -22,6 +22,12 @@ public sealed class FridgeLayout
 
     public readonly List<ShelfLayout> Shelves = new();
 
+    /// <summary>Category of each pre-placed product kind, by path.</summary>
+    public readonly Dictionary<string, string> Categories = new(StringComparer.Ordinal);
+
+    /// <summary>Display name of each pre-placed kind, by path.</summary>
+    public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+
     /// <summary>The layout of a fridge template file, or null when it cannot be loaded (the loader reports why).</summary>
     public static FridgeLayout? Read(AssetDatabase db, string fridgePath) => From(FridgeTemplates.LayoutOf(db.Load<ObjectTemplate>(fridgePath)));
 
@@ -33,9 +39,18 @@ public sealed class FridgeLayout
         {
             var shelf = new ShelfLayout { PersonSlots = s.Persons.Count, ProductSlots = s.Products.Count, Height = s.Position.Y };
             foreach (var slot in s.Persons)
-                if (slot.Preplaced is PersonData p) shelf.PreplacedPersons.Add(p.assetPath);
+                if (slot.Preplaced is PersonData p)
+                {
+                    shelf.PreplacedPersons.Add(p.assetPath);
+                    layout.Names[p.assetPath] = p.name;
+                }
             foreach (var slot in s.Products)
-                if (slot.Preplaced is ProductData p) shelf.PreplacedProducts.Add(p.assetPath);
+                if (slot.Preplaced is ProductData p)
+                {
+                    shelf.PreplacedProducts.Add(p.assetPath);
+                    layout.Names[p.assetPath] = p.name;
+                    layout.Categories[p.assetPath] = p.category;
+                }
             layout.Shelves.Add(shelf);
         }
         return layout;
