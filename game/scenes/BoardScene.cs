@@ -19,6 +19,12 @@ public static class BoardScene
     private const float FieldOfView = 50f;
     private static readonly Vector3 CameraPosition = new(0.75f, -1.45f, -11.4f);
 
+    /// <summary>Where the board camera stands before a level moves it.</summary>
+    internal static Vector3 MainCameraPosition => CameraPosition;
+
+    /// <summary>How far above the point under the pointer a dragged piece travels.</summary>
+    internal const float HeldPieceRise = 0.35f;
+
     /// <summary>Depth of the drag surface: in front of the closed door, inside every slot volume.</summary>
     public const float DragSurfaceZ = -1.3f;
 
@@ -85,7 +91,7 @@ public static class BoardScene
         input.min_Y_Clamp = CameraPosition.Y - halfHeight + 0.5f;
         input.max_Y_Clamp = CameraPosition.Y + halfHeight - 0.5f;
         input.selectedObjectGoBackSpeed = 14f;
-        input.selectedObjectOffsetY = 0.35f;
+        input.selectedObjectOffsetY = HeldPieceRise;
         input.selectedObjectFollowSpeed = 25f;
         input.mainCam = camera;
     }

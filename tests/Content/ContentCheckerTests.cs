@@ -41,6 +41,8 @@ public sealed class ContentCheckerTests
         { "clues and texts differ in count", "levels/level-05.json", "levelClues" },
         { "clues whose answer is not the win conditions", "levels/level-05.json", "shelfWinConditionList[1]" },
         { "row that ticks only in some orders", "levels/level-05.json", "subTaskConditionList[0]" },
+        { "adjacent product slots that steal a drop", "fridges/family.json", "shelves[0].productSlots[1]" },
+        { "shelves so close the slot above claims a person", "fridges/four-shelf.json", "shelves[3].personSlots[0]" },
         { "piece naming another kind", "persons/emma.json", "personPrefab" },
         { "kind without its picture", "products/milk.json", "sprite" },
         { "broken pre-placed reference", "fridges/level-07.json", "shelves[0].personSlots[0].preplaced" },
@@ -123,6 +125,16 @@ public sealed class ContentCheckerTests
             case "row that ticks only in some orders":
                 // Lucas alone on his shelf: never seen when his products go in first.
                 c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![0]!["neededProductSlot"] = new JsonArray());
+                break;
+            case "adjacent product slots that steal a drop":
+                // Slots 0.55 apart, each 0.7 wide: a piece over the right-hand one still overlaps the left-hand one.
+                c.Edit("fridges/family.json", j =>
+                {
+                    foreach (var slot in j["shelves"]![0]!["productSlots"]!.AsArray()) slot!["volume"]![0] = 0.7;
+                });
+                break;
+            case "shelves so close the slot above claims a person":
+                c.Edit("fridges/four-shelf.json", j => j["shelves"]![3]!["position"]![1] = -2.07);
                 break;
             case "piece naming another kind": c.Edit("pieces/persons/emma.json", j => j["person"] = "persons/zoe.json"); break;
             case "kind without its picture": c.Edit("products/milk.json", j => j["sprite"] = "sprites/products/nothing.svg"); break;

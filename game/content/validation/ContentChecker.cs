@@ -29,6 +29,7 @@ public static class ContentChecker
         var own = new List<ContentProblem>();
         KindChecks.Run(db, own);
         foreach (var path in db.List("fridges")) db.Load<ObjectTemplate>(path);
+        SlotLayoutChecks.Run(db, own);
         foreach (var path in db.List("levels"))
             if (LevelChecks.Run(db, path, own, report.Notes)) report.ValidLevels++;
         ConfigChecks.Run(db, own);
