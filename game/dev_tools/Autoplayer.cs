@@ -135,9 +135,22 @@ public sealed class Autoplayer
             return;
         }
         move = plan[next++];
-        if (!BoardProbe.ButtonTakesPresses(move.Value.Button) || !BoardProbe.IsSlotFree(move.Value.Slot)) return;
-        var from = BoardProbe.ButtonScreenCenter(move.Value.Button);
-        var to = BoardProbe.SlotScreenPosition(move.Value.Slot);
+        var m = move.Value;
+        if (m.Slot != null && !BoardProbe.IsSlotFree(m.Slot)) return;
+        Vector2 from, to;
+        if (m.From != null)
+        {
+            // A piece that landed in the wrong slot: lifted off it like a player would, and placed again.
+            if (BoardProbe.PlacedPiece(m.From) is not { } piece || !BoardProbe.CanLift(piece)) return;
+            from = BoardProbe.PieceScreenPosition(piece);
+            to = m.Slot != null ? BoardProbe.SlotScreenPosition(m.Slot) : OffTheFridge(piece);
+        }
+        else
+        {
+            if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button)) return;
+            from = BoardProbe.ButtonScreenCenter(m.Button);
+            to = BoardProbe.SlotScreenPosition(m.Slot);
+        }
         pointer.Press(from);
         path.Clear();
         for (int i = 1; i <= pace.MoveSteps; i++) path.Enqueue(Vector2.Lerp(from, to, Smooth(i / (float)pace.MoveSteps)));
@@ -154,10 +167,25 @@ public sealed class Autoplayer
         pointer.MoveTo(path.Dequeue());
     }
 
+    // The tray button the piece came from, which lies below the fridge, so a release there claims nothing.
+    private static Vector2 OffTheFridge(DragObject piece)
+    {
+        foreach (var b in BoardProbe.PersonButtons)
+            if (piece is Person p && ReferenceEquals(b.personData, p.personData)) return BoardProbe.ButtonScreenCenter(b);
+        foreach (var b in BoardProbe.ProductButtons)
+            if (piece is Product p && ReferenceEquals(b.productData, p.productData)) return BoardProbe.ButtonScreenCenter(b);
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.95f);
+    }
+
     private void Settle()
     {
         if (BoardProbe.PieceInFlight) return;
-        if (move is AutoplayMove m && !BoardProbe.IsSlotFree(m.Slot)) PiecesPlaced++;
+        bool landed = move is AutoplayMove m && (m.Slot != null ? !BoardProbe.IsSlotFree(m.Slot) : m.From != null && BoardProbe.PlacedPiece(m.From) == null);
+        if (landed)
+        {
+            PiecesPlaced++;
+            attempts = 0;
+        }
         else Misses++;
         move = null;
         phase = BoardProbe.AllShelvesComplete ? Phase.Done : Phase.Press;
