@@ -114,6 +114,7 @@ public static class BoardScene
         var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
+        BoardHelpUi.Build(root);
         BuildTrayBackdrop();
         // Six to nine buttons and their spacing still fit the tray's width.
         var persons = Tray("Person Tray", root, 0.03f, 0.97f, 0.66f, 0.77f, 22, 200, new List<int> { 150, 125, 105, 92 });
