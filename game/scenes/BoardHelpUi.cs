@@ -3,7 +3,7 @@ using ShelfLife.Engine;
 
 namespace ShelfLife.Scenes;
 
-/// <summary>The hint and undo buttons beside the scroll arrow, the hint's bubble under the top bar, and its pointing hand.</summary>
+/// <summary>The hint and undo buttons beside the scroll arrow, the hint's bubble over the fridge's top, and its pointing hand.</summary>
 internal static class BoardHelpUi
 {
     public static PuzzleHelp Build(RectTransform root)
@@ -14,7 +14,7 @@ internal static class BoardHelpUi
         var hint = UiStyle.RoundButton("Hint Button", hintAt, new Vector2(84, 84), UiStyle.Gold, "hint.svg", Color.White);
         var undo = UiStyle.RoundButton("Undo Button", undoAt, new Vector2(84, 84), UiStyle.Teal, "undo.svg", Color.White);
 
-        var bubble = UiStyle.Region("Hint Bubble", root, 0.02f, 0.075f, 0.98f, 0.135f);
+        var bubble = UiStyle.Region("Hint Bubble", root, 0.02f, 0.072f, 0.665f, 0.142f);
         UiStyle.Plate(bubble, new Color(1f, 0.97f, 0.85f, 0.96f), 40);
         var text = UiStyle.Label(UiStyle.Region("Text", bubble, 0.03f, 0.05f, 0.97f, 0.95f), "", 32, UiStyle.Ink, bold: false);
         text.Wrap = true;
