@@ -22,6 +22,12 @@ public static class BoardScene
     /// <summary>Where the board camera stands before a level moves it.</summary>
     internal static Vector3 MainCameraPosition => CameraPosition;
 
+    /// <summary>The board camera's vertical field of view, in degrees.</summary>
+    internal const float CameraFieldOfView = FieldOfView;
+
+    /// <summary>Height bands of the two trays, as fractions of the screen from its top: persons, then products.</summary>
+    internal static readonly (float top, float bottom) PersonTrayBand = (0.66f, 0.77f), ProductTrayBand = (0.785f, 0.885f);
+
     /// <summary>How far above the point under the pointer a dragged piece travels.</summary>
     internal const float HeldPieceRise = 0.35f;
 
@@ -117,8 +123,8 @@ public static class BoardScene
         BoardHelpUi.Build(root);
         BuildTrayBackdrop();
         // Six to nine buttons and their spacing still fit the tray's width.
-        var persons = Tray("Person Tray", root, 0.03f, 0.97f, 0.66f, 0.77f, 22, 200, new List<int> { 150, 125, 105, 92 });
-        var products = Tray("Product Tray", root, 0.01f, 0.99f, 0.785f, 0.885f, 6, 180, new List<int> { 160, 140, 125, 110 });
+        var persons = Tray("Person Tray", root, 0.03f, 0.97f, PersonTrayBand.top, PersonTrayBand.bottom, 22, 200, new List<int> { 150, 125, 105, 92 });
+        var products = Tray("Product Tray", root, 0.01f, 0.99f, ProductTrayBand.top, ProductTrayBand.bottom, 6, 180, new List<int> { 160, 140, 125, 110 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;

@@ -8,7 +8,9 @@ namespace ShelfLife.Content.Validation;
 /// Measures every fridge's slots as a player's drop meets them: the pointer aimed at a slot's centre, the held piece
 /// (the largest of its kind) riding above the pointer on the drag surface and arriving from every direction, also a
 /// little short of the centre. The first free slot of the piece's kind whose volume it enters claims it and keeps it
-/// until the piece leaves that volume; a slot that ends with another's claim from any direction is reported.
+/// until the piece leaves that volume; a slot that ends with another's claim from any direction is reported. The
+/// straight drags from points across the piece's tray are walked the same way. Crossing another slot on the way is
+/// harmless under the first claim, since leaving that volume releases it; what is reported is a drop claimed elsewhere.
 /// </summary>
 internal static class SlotLayoutChecks
 {
@@ -82,6 +84,14 @@ internal static class SlotLayoutChecks
             }
             if (misses > 0)
                 problems.Add(new(path, slots[t].field, $"a drop aimed at its centre lands in another slot from {misses} of {Directions} directions"));
+            int fromTray = 0;
+            foreach (var start in TrayPoints(camera, isPerson))
+            {
+                var way = start - aim;
+                if (Claimed(slots, t, aim, Vector2.Normalize(way), piece * 0.5f, way.Length()) != t) fromTray++;
+            }
+            if (fromTray > 0)
+                problems.Add(new(path, slots[t].field, $"a straight drag from the tray is claimed by another slot from {fromTray} of {TrayPointCount} tray positions"));
             if (none > 0)
                 problems.Add(new(path, slots[t].field, $"a drop aimed at its centre, or a little short of it, misses its volume from {none} of {Directions} directions"));
         }
@@ -96,10 +106,27 @@ internal static class SlotLayoutChecks
     }
 
     // Walks the piece in from a direction to its stop, with first claim and release on leaving; a tie goes against the aim.
-    private static int Claimed(List<(Box box, Vector3 centre, string field)> slots, int target, Vector2 stop, Vector2 from, Vector2 half)
+    private const int TrayPointCount = 7;
+
+    // Points across the tray's band where a drag starts, on the drag surface, with the held piece's rise.
+    private static IEnumerable<Vector2> TrayPoints(Vector3 camera, bool isPerson)
+    {
+        var band = isPerson ? BoardScene.PersonTrayBand : BoardScene.ProductTrayBand;
+        float depth = BoardScene.DragSurfaceZ - camera.Z;
+        float halfHeight = depth * MathF.Tan(BoardScene.CameraFieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * 9f / 16f;
+        float y = camera.Y + halfHeight * (1f - (band.top + band.bottom));
+        for (int i = 0; i < TrayPointCount; i++)
+        {
+            float x = camera.X + halfWidth * (2f * (0.1f + 0.8f * i / (TrayPointCount - 1)) - 1f);
+            yield return new Vector2(x, y + BoardScene.HeldPieceRise);
+        }
+    }
+
+    private static int Claimed(List<(Box box, Vector3 centre, string field)> slots, int target, Vector2 stop, Vector2 from, Vector2 half, float approach = Approach)
     {
         int candidate = -1;
-        for (float along = Approach; along >= -Step * 0.5f; along -= Step)
+        for (float along = approach; along >= -Step * 0.5f; along -= Step)
         {
             var at = stop + from * MathF.Max(along, 0f);
             if (candidate >= 0 && !Overlaps(slots[candidate].box, at, half)) candidate = -1;
