@@ -106,13 +106,14 @@ JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? 
     // Decoys never widen a category some shelf takes all of; a category clue stays exact that way.
     foreach (var d in products.OrderBy(_ => rng.Next()))
     {
-        if (trayProducts.Count >= Math.Min(9, needed.Count + 2)) break;
+        if (trayProducts.Count >= Math.Min(8, needed.Count + 2)) break;
         if (!trayProducts.Contains(d) && !everyCats.Contains(d.category)) trayProducts.Add(d);
     }
     foreach (var c in everyCats)
         if (products.Count(p => p.category == c && trayProducts.Contains(p)) != products.Count(p => p.category == c && needed.Contains(p) && wins.Any(w => w.neededProductSlot.Contains(p))))
             return null;
-    if (trayProducts.Count > 9) return null;
+    // Eight tiles fit the product tray at every window shape.
+    if (trayProducts.Count > 8) return null;
     trayProducts = trayProducts.OrderBy(_ => rng.Next()).ToList();
 
     var level = new GameLevelData { assetPath = $"levels/level-{number:00}.json", levelPersons = trayPersons, levelProducts = trayProducts };
