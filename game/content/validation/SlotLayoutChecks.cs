@@ -17,7 +17,7 @@ internal static class SlotLayoutChecks
     private const int Directions = 16;
     private const float Approach = 3f;
     private const float Step = 0.02f;
-    private static readonly float[] ShortBy = { 0f, 0.05f };
+    private static readonly float[] ShortBy = { 0f, 0.1f };
 
     private readonly record struct Box(Vector2 Centre, Vector2 Half);
 
