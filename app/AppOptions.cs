@@ -11,6 +11,7 @@ public sealed class AppOptions
     public int Height = 960;
     public string? Screenshot;
     public string? ScreenshotOnWin;
+    public float ScreenshotDelay;
     public string? Report;
     public bool Bare;
     public bool Uncapped;
@@ -22,6 +23,7 @@ public sealed class AppOptions
     public string? SaveDir;
     public string? RemoteConfig;
     public bool ValidateContent;
+    public bool Verbose;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
@@ -30,6 +32,7 @@ public sealed class AppOptions
           --size WxH              window size (default 540x960)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
+          --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
           --bare                  only clear the window each frame (drawing baseline)
           --demo                  the drawing demo scene
@@ -41,6 +44,8 @@ public sealed class AppOptions
           --save-dir DIR          folder of the save store (default: per-user data folder)
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --validate-content      check every content asset and exit
+          --verbose               show every log line on the terminal, not only warnings and errors
+          --help                  print this list and exit
         """;
 
     public static AppOptions Parse(string[] args)
@@ -58,11 +63,13 @@ public sealed class AppOptions
                 case "--no-msaa": o.NoMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--screenshot": o.Screenshot = Next(args, ref i, a); break;
                 case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;
+                case "--screenshot-delay": o.ScreenshotDelay = Seconds(a, Next(args, ref i, a)); break;
                 case "--report": o.Report = Next(args, ref i, a); break;
                 case "--save-dir": o.SaveDir = Next(args, ref i, a); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
@@ -86,6 +93,13 @@ public sealed class AppOptions
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
             throw new UsageException($"Option {flag} needs a positive whole number, not '{value}'.");
         return n;
+    }
+
+    private static float Seconds(string flag, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0f) || s > 3600f)
+            throw new UsageException($"Option {flag} needs a number of seconds from 0 to 3600, not '{value}'.");
+        return s;
     }
 
     private static void ParseSize(string value, AppOptions o)

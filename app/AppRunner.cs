@@ -12,14 +12,32 @@ public static class AppRunner
     public static int Run(AppOptions options)
     {
         if (options.ValidateContent) return ShelfLife.Content.Validation.ContentChecker.RunAndPrint(AssetDatabase.FindContentRoot(), Console.Out);
-        if (options.Headless) return RunHeadless(options);
-        return RunWindow(options);
+        // Every line of the run goes to the save folder's log file; the report counts only this run's lines.
+        using var file = new FileLogSink(SaveFolderFor(options));
+        Log.AddSink(file);
+        using var counter = new LogCounter();
+        try
+        {
+            return options.Headless ? RunHeadless(options, counter) : RunWindow(options, counter);
+        }
+        catch (ShelfLife.Desktop.WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Shelf Life cannot open its window: {e.Message}. To play without a window, run with --headless (see --help).");
+            return WindowUnavailableExitCode;
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+        }
     }
 
-    private static int RunHeadless(AppOptions options)
+    /// <summary>Exit code when no window can be opened here.</summary>
+    public const int WindowUnavailableExitCode = 3;
+
+    private static int RunHeadless(AppOptions options, LogCounter counter)
     {
         var stats = new FrameStats();
-        var report = new RunReport(stats);
+        var report = new RunReport(stats, counter);
         int exitCode = 0;
         using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
         {
@@ -67,42 +85,34 @@ public static class AppRunner
         return World.DefaultSaveFolder();
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, LogCounter counter)
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
-        if (options.Bare) return RunScene(options, _ => { });
-        if (options.Demo)
-        {
-            return ShelfLife.Desktop.DesktopDemo.Run(new ShelfLife.Desktop.DemoOptions
-            {
-                Frames = options.Frames ?? 0,
-                ScreenshotPath = options.Screenshot,
-                Width = options.Width,
-                Height = options.Height,
-                Uncapped = options.Uncapped,
-                NoMsaa = options.NoMsaa,
-            });
-        }
+        if (options.Bare) return RunScene(options, counter, _ => { });
+        if (options.Demo) return DesktopDemo.Run(options);
 
         ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
         PlaySession? session = null;
-        return RunScene(options, world =>
+        return RunScene(options, counter, world =>
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
+            // The test panel's folder buttons open the desktop's file browser.
+            Services.Folders = new SystemFolderBrowser();
             session = StartGame(world, options, pointer, AutoplayPace.Human);
             if (pointer != null) AutoplayCursor.Create();
         }, pointer, () => session);
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
-    internal static int RunScene(AppOptions options, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
+    internal static int RunScene(AppOptions options, LogCounter counter, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
         bool winShot = false;
+        double winShotAt = -1;
         var stats = new FrameStats();
         var update = new FrameStats();
         var draw = new FrameStats();
-        var report = new RunReport(stats);
+        var report = new RunReport(stats, counter);
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,
@@ -121,11 +131,14 @@ public static class AppRunner
                 var s = session?.Invoke();
                 if (s == null) return;
                 s.BeforeFrame();
-                if (!winShot && options.ScreenshotOnWin != null && s.WinPanelShowing)
+                if (!winShot && options.ScreenshotOnWin != null && s.WinPanelShowing && winShotAt < 0)
+                    winShotAt = GameTime.RealSinceStart + options.ScreenshotDelay;
+                if (!winShot && winShotAt >= 0 && GameTime.RealSinceStart >= winShotAt)
                 {
                     winShot = true;
-                    ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin);
+                    ShelfLife.Desktop.DesktopHost.Current?.RequestScreenshot(options.ScreenshotOnWin!);
                 }
+                s.HoldOpen = winShotAt >= 0 && !winShot;
             },
             OnFrame = t =>
             {

@@ -9,7 +9,7 @@ using Tessel.SaveManager;
 namespace ShelfLife.App;
 
 /// <summary>
-/// Watches a run of the game for the report: levels started and won, UI states, money and analytics, and drives
+/// Watches a run of the game for the report: levels started and won, UI states, money, analytics and the tutorial's steps, and drives
 /// the built-in player when autoplay is on. It stops the run after the asked number of won levels.
 /// </summary>
 public sealed class PlaySession
@@ -21,22 +21,38 @@ public sealed class PlaySession
     private readonly JsonArray uiStates = new();
     private readonly ManagerBase<GameManager, GameState>.OnStateChangeHandler onGame;
     private readonly ManagerBase<UIManager, UIState>.OnStateChangeHandler onUi;
+    private readonly int interLevelNoAtStart;
+    private readonly Action<Tessel.StateMachine.IState> onStep;
+    private readonly JsonArray tutorialSteps = new();
     private JsonObject? current;
+    private JsonObject? lastWon;
     private IAnalytics? analytics;
     private int stopAfterFrames = -1;
+    private WinRewardCoins? coinsSeen;
+    private int coinsSeenCount;
+    private int coinsCollected;
+    private bool stopWhenCoinsLand;
+    private int coinWaitFrames;
 
     public PlaySession(World world, ScriptedInput? pointer, int levelsToWin, AutoplayPace pace)
     {
         this.world = world;
         this.levelsToWin = levelsToWin;
         if (pointer != null) player = new Autoplayer(pointer, pace);
+        // The pacer numbers its pairs on from the saved number, so the pairs of this run are the difference at the end.
+        interLevelNoAtStart = SaveStores.For(world).GetInt(Keys.INTER_LEVEL_NO, 0);
         onGame = OnGameState;
         onUi = OnUiState;
+        onStep = step => tutorialSteps.Add(step.GetType().Name);
         GameManager.OnStateChange += onGame;
         UIManager.OnStateChange += onUi;
+        OnboardingManager.OnStepStarted += onStep;
     }
 
     public int LevelsWon { get; private set; }
+
+    /// <summary>Keeps a run that has won enough going (a screenshot still to be taken).</summary>
+    public bool HoldOpen { get; set; }
 
     /// <summary>Set when the win panel came up, for a screenshot of it.</summary>
     public bool WinPanelShowing => Scenes.GameScreen.Current?.IsNextLevelButtonReady == true;
@@ -46,7 +62,9 @@ public sealed class PlaySession
     {
         // The services are started by the boot scene; keep them for the report, which is written after shutdown.
         analytics ??= World.HasCurrent ? PublisherServices.Analytics : null;
-        if (stopAfterFrames > 0 && --stopAfterFrames == 0) world.RequestQuit();
+        CountCoins();
+        if (stopWhenCoinsLand) WaitForCoins();
+        if (stopAfterFrames > 0 && !HoldOpen && --stopAfterFrames == 0) world.RequestQuit();
         // The last win's panel is left up for the picture; the player stops pressing once enough are won.
         if (player != null) player.PressNext = LevelsWon < levelsToWin;
         player?.Tick();
@@ -67,9 +85,41 @@ public sealed class PlaySession
         {
             current["won"] = true;
             current["asset"] = LevelDataManager.I.currentGameLevelData?.assetPath;
+            lastWon = current;
+            current["coinsCollected"] = 0;
             LevelsWon++;
-            // Give the win panel time to come up before a run that has won enough stops.
-            if (LevelsWon >= levelsToWin && player != null) stopAfterFrames = 200;
+            // Give the win panel time to come up and its coins time to land before a run that has won enough stops.
+            if (LevelsWon >= levelsToWin && player != null) stopWhenCoinsLand = true;
+        }
+    }
+
+    // Coins land after the win, often while the next level starts; they belong to the level that paid them.
+    private void CountCoins()
+    {
+        var coins = Scenes.GameScreen.Current?.RewardCoins;
+        if (coins == null) return;
+        if (!ReferenceEquals(coins, coinsSeen))
+        {
+            coinsSeen = coins;
+            coinsSeenCount = 0;
+        }
+        int landed = coins.CoinsCollected - coinsSeenCount;
+        if (landed <= 0) return;
+        coinsSeenCount = coins.CoinsCollected;
+        coinsCollected += landed;
+        if (lastWon != null) lastWon["coinsCollected"] = (int)lastWon["coinsCollected"]! + landed;
+    }
+
+    // After the last win: stop shortly after its coins have landed, or after ten seconds if none fly.
+    private void WaitForCoins()
+    {
+        coinWaitFrames++;
+        bool landed = coinsSeen != null && coinsSeen.CoinsCollected > 0 && !coinsSeen.IsCounting
+            && lastWon != null && (int)lastWon["coinsCollected"]! > 0;
+        if (landed || coinWaitFrames >= 600)
+        {
+            stopWhenCoinsLand = false;
+            stopAfterFrames = 30;
         }
     }
 
@@ -99,6 +149,7 @@ public sealed class PlaySession
     {
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
+        OnboardingManager.OnStepStarted -= onStep;
         var levelArray = new JsonArray();
         foreach (var l in levels)
         {
@@ -107,6 +158,7 @@ public sealed class PlaySession
             l["won"] ??= false;
             l["hintsUsed"] ??= 0;
             l["undos"] ??= 0;
+            l["coinsCollected"] ??= 0;
             levelArray.Add(l.DeepClone());
         }
         report.Extra["levels"] = levelArray;
@@ -119,6 +171,10 @@ public sealed class PlaySession
         var store = SaveStores.For(world);
         report.Extra["savedLevelCounter"] = store.GetInt(Keys.PLAYED_LEVEL_COUNT, 0);
         report.Extra["dollars"] = store.GetFloat(nameof(SoftCurrencyType.Dollar), 0f);
+        report.Extra["coinsCollected"] = coinsCollected;
+        report.Extra["interstitialPairs"] = store.GetInt(Keys.INTER_LEVEL_NO, 0) - interLevelNoAtStart;
+        report.Extra["tutorialCompleted"] = store.GetBool("isOnboardCompleted", false);
+        report.Extra["tutorialSteps"] = tutorialSteps.DeepClone();
         if (analytics is JsonLinesAnalytics lines)
         {
             report.Extra["analytics"] = new JsonObject
@@ -126,6 +182,9 @@ public sealed class PlaySession
                 ["levelStarted"] = lines.Count(JsonLinesAnalytics.LevelStartedKind),
                 ["levelCompleted"] = lines.Count(JsonLinesAnalytics.LevelCompletedKind),
                 ["levelFailed"] = lines.Count(JsonLinesAnalytics.LevelFailedKind),
+                ["customEvent"] = lines.Count(JsonLinesAnalytics.CustomEventKind),
+                ["appEvent"] = lines.Count(JsonLinesAnalytics.AppEventKind),
+                ["interstitialOpportunities"] = lines.InterstitialOpportunities,
             };
         }
     }

@@ -13,12 +13,27 @@ public static class Program
         }
         catch (UsageException e)
         {
-            if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
+            // Help asked for is an answer, on stdout; a bad command line is an error, on stderr.
+            if (e.Message.Length == 0)
+            {
+                Console.Out.WriteLine(AppOptions.Usage);
+                return 0;
+            }
+            Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(AppOptions.Usage);
-            return e.Message.Length > 0 ? 2 : 0;
+            return 2;
         }
 
-        Log.AddSink(new ConsoleLogSink());
-        return AppRunner.Run(options);
+        var console = new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Warning);
+        ILogSink terminal = options.Verbose ? console : new TerminalLogSink(console);
+        Log.AddSink(terminal);
+        try
+        {
+            return AppRunner.Run(options);
+        }
+        finally
+        {
+            Log.RemoveSink(terminal);
+        }
     }
 }

@@ -7,9 +7,12 @@ namespace ShelfLife.App;
 /// <summary>The JSON report written at exit: frames, timings, allocations, log counts and what the game adds.</summary>
 public sealed class RunReport
 {
-    public RunReport(FrameStats stats)
+    private readonly LogCounter log;
+
+    public RunReport(FrameStats stats, LogCounter log)
     {
         Stats = stats;
+        this.log = log;
     }
 
     public FrameStats Stats { get; }
@@ -32,8 +35,8 @@ public sealed class RunReport
                 ["max"] = Math.Round(Stats.Max(), 3),
             },
             ["allocatedBytesPerFrame"] = Stats.AllocatedBytesPerFrame is double d ? Math.Round(d, 1) : null,
-            ["errors"] = Log.ErrorCount + UnhandledExceptions,
-            ["warnings"] = Log.WarningCount,
+            ["errors"] = log.ErrorCount + UnhandledExceptions,
+            ["warnings"] = log.WarningCount,
         };
         foreach (var (key, value) in Extra) o[key] = value?.DeepClone();
         return o;

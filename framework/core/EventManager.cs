@@ -1,5 +1,5 @@
-using Tessel.Core;
 using ShelfLife.Engine;
+using Tessel.Core;
 
 namespace Managers;
 

@@ -1,51 +1,109 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using ShelfLife.Engine;
 
 namespace Tessel.Helpers;
 
 /// <summary>Log lines coloured for the console and tagged with the calling class, method and line.</summary>
+/// <remarks>
+/// The caller comes from the compiler's caller attributes, so the line is exact in every build (stack inspection
+/// lies once the JIT inlines). The class is found once per source file and remembered.
+/// </remarks>
 public static class LogHelper
 {
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Log(object? message, Color logColor = default)
+    private static readonly Dictionary<string, string> ClassByFile = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, string> HexByRgb = new();
+
+    public static void Log(object? message, Color logColor = default,
+        [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0)
     {
         string text = string.Format(CultureInfo.InvariantCulture, "{0}", message);
-        ShelfLife.Engine.Log.Info(GetColoredLogStr(text, PickColor(logColor)));
+        ShelfLife.Engine.Log.Info(GetColoredLogStr(text, PickColor(logColor), callerMember, callerFile, callerLine));
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Warning(string message, Color logColor = default) =>
-        ShelfLife.Engine.Log.Warning(GetColoredLogStr(message, PickColor(logColor)));
+    public static void Warning(string message, Color logColor = default,
+        [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0) =>
+        ShelfLife.Engine.Log.Warning(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Error(string message, Color logColor = default) =>
-        ShelfLife.Engine.Log.Error(GetColoredLogStr(message, PickColor(logColor)));
+    public static void Error(string message, Color logColor = default,
+        [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0) =>
+        ShelfLife.Engine.Log.Error(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
 
     private static Color PickColor(Color c) => c == new Color(0, 0, 0, 0) ? Color.White : c;
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static string GetColoredLogStr(string message, Color logColor)
+    private static string GetColoredLogStr(string message, Color logColor, string member, string file, int line)
     {
-        GetCallingMethodDetails(out string methodName, out string className, out int lineNumber);
-        return string.Format(CultureInfo.InvariantCulture, "<color={0}>[[{1}.{2}] [Line:{3}]] \u27A1 {4}</color>",
-            ColorToHex(logColor), className, methodName, lineNumber, message);
+        GetCallingMethodDetails(member, file, line, out string methodName, out string className, out int lineNumber);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"<color={ColorToHex(logColor)}>[[{className}.{methodName}] [Line:{lineNumber}]] \u27A1 {message}</color>");
     }
 
-    // Frames: this step, GetColoredLogStr, Log/Warning/Error, then the caller.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void GetCallingMethodDetails(out string methodName, out string className, out int lineNumber)
+    private static void GetCallingMethodDetails(string member, string file, int line, out string methodName, out string className, out int lineNumber)
     {
-        var frame = new StackFrame(3, true);
-        var method = frame.GetMethod();
-        methodName = method?.Name ?? "";
-        className = method?.DeclaringType?.FullName ?? "";
-        lineNumber = frame.GetFileLineNumber();
+        methodName = member;
+        lineNumber = line;
+        lock (ClassByFile)
+        {
+            if (!ClassByFile.TryGetValue(file, out string? found))
+            {
+                found = ClassDeclaredIn(file);
+                ClassByFile[file] = found;
+            }
+            className = found;
+        }
     }
 
-    private static string ColorToHex(Color color) =>
-        string.Format(CultureInfo.InvariantCulture, "#{0:X2}{1:X2}{2:X2}", To255(color.r), To255(color.g), To255(color.b));
+    // One type per file, named as the file (partial files add ".Part"): the loaded type of that name gives the namespace.
+    private static string ClassDeclaredIn(string file)
+    {
+        int slash = Math.Max(file.LastIndexOf('/'), file.LastIndexOf('\\'));
+        string stem = file[(slash + 1)..];
+        int dot = stem.IndexOf('.');
+        if (dot > 0) stem = stem[..dot];
+        string? best = null;
+        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic) continue;
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = Array.FindAll(e.Types, t => t != null)!;
+            }
+            foreach (Type type in types)
+            {
+                if (type.IsNested || !NameMatches(type.Name, stem)) continue;
+                string name = type.FullName ?? type.Name;
+                int tick = name.IndexOf('`');
+                if (tick > 0) name = name[..tick];
+                if (best == null || string.CompareOrdinal(name, best) < 0) best = name;
+            }
+        }
+        return best ?? stem;
+    }
+
+    private static bool NameMatches(string typeName, string stem) =>
+        typeName.Length >= stem.Length && typeName.StartsWith(stem, StringComparison.Ordinal)
+        && (typeName.Length == stem.Length || typeName[stem.Length] == '`');
+
+    private static string ColorToHex(Color color)
+    {
+        int r = To255(color.r), g = To255(color.g), b = To255(color.b);
+        bool inRange = (uint)r <= 255 && (uint)g <= 255 && (uint)b <= 255;
+        if (!inRange) return string.Create(CultureInfo.InvariantCulture, $"#{r:X2}{g:X2}{b:X2}");
+        int key = (r << 16) | (g << 8) | b;
+        lock (HexByRgb)
+        {
+            if (HexByRgb.TryGetValue(key, out string? hex)) return hex;
+            hex = string.Create(CultureInfo.InvariantCulture, $"#{r:X2}{g:X2}{b:X2}");
+            if (HexByRgb.Count < 256) HexByRgb[key] = hex;
+            return hex;
+        }
+    }
 
     private static int To255(float channel) => (int)Math.Round(channel * 255f, MidpointRounding.ToEven);
 }

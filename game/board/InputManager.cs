@@ -6,10 +6,10 @@ using Tessel.Core;
 /// <summary>Turns the primary pointer into the board's gestures: lift a placed piece, drag the selected one, release it.</summary>
 public sealed class InputManager : Singleton<InputManager>
 {
-    /// <summary>Layers the drag ray hits: the surface on which pieces travel.</summary>
+    /// <summary>Layers the drag ray hits: the surface on which pieces travel. Despite its name it is not a list of layers to skip.</summary>
     public LayerMask ignoreLayers;
 
-    /// <summary>Layers the selection ray hits: the pieces.</summary>
+    /// <summary>Layers the selection ray hits: the pieces. Despite its name it is not a list of layers to skip.</summary>
     public LayerMask selectionIgnoreLayer;
 
     public SceneObject? selectedObject;

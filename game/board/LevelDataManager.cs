@@ -189,6 +189,13 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
         for (int i = 0; i < personButtonList.Count; i++) SetPressable(personButtonList[i], i == buttonIndex);
     }
 
+    /// <summary>Lets every tray button take presses again, as a freshly built tray does.</summary>
+    public void EnableAllButtons()
+    {
+        for (int i = 0; i < personButtonList.Count; i++) SetPressable(personButtonList[i], true);
+        for (int i = 0; i < productButtonList.Count; i++) SetPressable(productButtonList[i], true);
+    }
+
     // The image on the button's own object is the one that takes its presses.
     private static void SetPressable(ClickableButton button, bool pressable)
     {

@@ -1,17 +1,18 @@
 using System.Globalization;
 using ShelfLife.Engine;
+using TesselExtensionMethods;
 
 /// <summary>Small list utilities.</summary>
 public static class ListHelper
 {
     public static void AddToList<T>(T item, List<T> list)
     {
-        if (!list.Contains(item)) list.Add(item);
+        list.AddIfNotExists(item);
     }
 
     public static void RemoveFromList<T>(T item, List<T> list)
     {
-        if (list.Contains(item)) list.Remove(item);
+        list.RemoveIfExists(item);
     }
 
     public static void DisableAllObjectsOnList(List<SceneObject> list)

@@ -91,6 +91,7 @@ public sealed class Shelf : Component
 
     public void LockShelfDraggablePersons()
     {
+        // "Girdi" ("entered") is the game's own log text, kept as it is: tools and players' reports match on it.
         LogHelper.Log("Girdi " + SceneObject.Name, new Color(0, 0, 0, 0));
         personScratch.Clear();
         SceneObject.GetComponentsInChildren(personScratch);

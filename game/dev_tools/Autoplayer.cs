@@ -7,7 +7,9 @@ namespace ShelfLife.DevTools;
 /// <summary>
 /// A built-in player that solves the current level through the pointer only: it presses on a tray button,
 /// moves the pointer in steps to a free slot of the shelf that needs that kind, and releases. It knows the win
-/// conditions but touches nothing else. Call <see cref="Tick"/> once before every frame.
+/// conditions but touches nothing else. While the first level's tutorial runs it follows the tutorial instead: a
+/// press to end the first step, then each guided drag from the button the hand starts at to the slot it points at.
+/// Call <see cref="Tick"/> once before every frame.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -21,6 +23,7 @@ public sealed class Autoplayer
     private AutoplayMove? move;
     private readonly List<AutoplayMove> plan = new();
     private int next;
+    private bool guided;
 
     public Autoplayer(ScriptedInput pointer, AutoplayPace? pace = null)
     {
@@ -38,6 +41,8 @@ public sealed class Autoplayer
         Settle,
         Done,
         ReleaseNext,
+        Tutorial,
+        ReleaseTutorial,
     }
 
     /// <summary>Presses on the win panel's next-level button made this many times.</summary>
@@ -79,6 +84,12 @@ public sealed class Autoplayer
                 phase = Phase.Done;
                 wait = pace.SettleFrames;
                 break;
+            case Phase.Tutorial: FollowTutorial(); break;
+            case Phase.ReleaseTutorial:
+                pointer.Release();
+                phase = Phase.Tutorial;
+                wait = pace.SettleFrames;
+                break;
         }
     }
 
@@ -106,6 +117,11 @@ public sealed class Autoplayer
             planned = fridge;
             // Let the door swing open before the first drag.
             wait = pace.DoorFrames;
+            return;
+        }
+        if (Tutorial() != null)
+        {
+            phase = Phase.Tutorial;
             return;
         }
         plan.Clear();
@@ -137,19 +153,62 @@ public sealed class Autoplayer
         move = plan[next++];
         var m = move.Value;
         if (m.Slot != null && !BoardProbe.IsSlotFree(m.Slot)) return;
-        Vector2 from, to;
         if (m.From != null)
         {
             // A piece that landed in the wrong slot: lifted off it like a player would, and placed again.
             if (BoardProbe.PlacedPiece(m.From) is not { } piece || !BoardProbe.CanLift(piece)) return;
+        }
+        else if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button)) return;
+        StartDrag(m);
+    }
+
+    // The tutorial's steps, through the pointer: the first ends with a press where the hand bobs; each guided one
+    // with the drag it shows. After the last step the level's win or plan takes over.
+    private void FollowTutorial()
+    {
+        var tutorial = Tutorial();
+        if (tutorial == null)
+        {
+            var game = SceneObject.FindFirst<GameManager>();
+            phase = BoardProbe.AllShelvesComplete || game?.State != GameState.Playing ? Phase.Done : Phase.WaitForBoard;
+            return;
+        }
+        var step = tutorial.CurrentStep;
+        if (step is FirstStep)
+        {
+            var hand = tutorial.Hand;
+            pointer.Press(hand != null ? hand.ScreenPosition : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+            phase = Phase.ReleaseTutorial;
+            wait = pace.HoldFrames;
+            return;
+        }
+        if (step is not IGuidedStep g || g.TargetButton is not ClickableButton button || g.TargetSlot is not SlotBase slot) return;
+        // A filled slot hands over on a later frame; a button that refuses presses is not this step's yet.
+        if (!BoardProbe.IsSlotFree(slot) || !BoardProbe.ButtonTakesPresses(button)) return;
+        guided = true;
+        StartDrag(new AutoplayMove(button, slot));
+    }
+
+    // The tutorial of the board on screen while it runs, else none.
+    private static OnboardingManager? Tutorial()
+    {
+        var tutorial = SceneObject.FindFirst<OnboardingManager>();
+        return tutorial != null && tutorial.isOnBoardingEnabled && !tutorial.isOnboardCompleted && tutorial.CurrentStep != null ? tutorial : null;
+    }
+
+    private void StartDrag(AutoplayMove m)
+    {
+        move = m;
+        Vector2 from, to;
+        if (m.From != null && BoardProbe.PlacedPiece(m.From) is { } piece)
+        {
             from = BoardProbe.PieceScreenPosition(piece);
             to = m.Slot != null ? BoardProbe.SlotScreenPosition(m.Slot) : OffTheFridge(piece);
         }
         else
         {
-            if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button)) return;
-            from = BoardProbe.ButtonScreenCenter(m.Button);
-            to = BoardProbe.SlotScreenPosition(m.Slot);
+            from = BoardProbe.ButtonScreenCenter(m.Button!);
+            to = BoardProbe.SlotScreenPosition(m.Slot!);
         }
         pointer.Press(from);
         path.Clear();
@@ -188,7 +247,9 @@ public sealed class Autoplayer
         }
         else Misses++;
         move = null;
-        phase = BoardProbe.AllShelvesComplete ? Phase.Done : Phase.Press;
+        if (BoardProbe.AllShelvesComplete) phase = Phase.Done;
+        else phase = guided ? Phase.Tutorial : Phase.Press;
+        guided = false;
     }
 
     private static LevelDataManager? Board() => SceneObject.FindFirst<LevelDataManager>();

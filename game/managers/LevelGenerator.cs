@@ -1,6 +1,7 @@
 using ShelfLife.Engine;
 using Tessel.Helpers;
 using Tessel.SO;
+using TesselExtensionMethods;
 
 namespace Managers;
 
@@ -44,8 +45,7 @@ public class LevelGenerator : Component
     public void ClearPreviousLevelObjects()
     {
         if (levelParent == null || levelParent.ChildCount == 0) return;
-        var children = new List<Transform>(levelParent.ChildCount);
-        for (int i = 0; i < levelParent.ChildCount; i++) children.Add(levelParent.GetChild(i));
+        var children = levelParent.GetAllChildren();
         for (int i = 0; i < children.Count; i++) Destroy(children[i].SceneObject);
     }
 
@@ -57,6 +57,8 @@ public class LevelGenerator : Component
         if (gameCam == null || reference == null) return;
         gameCam.LocalPosition = reference.LocalPosition;
         gameCam.LocalRotation = reference.LocalRotation;
+        // A virtual camera keeps the placement as its offsets, which the test panel then tunes.
+        gameCam.SceneObject.GetComponent<VirtualCamera>()?.AdoptTransform();
     }
 
     private static bool IsDoublePersonShelfExistInLevel(GameLevelData levelData)

@@ -1,17 +1,62 @@
+using System.Numerics;
+using ShelfLife.Engine;
 using Tessel.Core;
+using Tessel.Helpers;
 using Tessel.SaveManager;
+using Tessel.StateMachine;
 
-/// <summary>Runs the first level's tutorial; the board reads its two flags to gate slots and pieces.</summary>
+/// <summary>
+/// Runs the first level's tutorial: a hand on the overlay points first at the task text, then from each guided
+/// tray button to its slot, while only that button takes presses. The board reads its two flags to gate slots and pieces.
+/// </summary>
 public sealed class OnboardingManager : Singleton<OnboardingManager>
 {
+    private const string CompletedKey = "isOnboardCompleted";
+
     /// <summary>The tutorial is switched on for this game.</summary>
     public bool isOnBoardingEnabled;
 
     /// <summary>The tutorial has been completed.</summary>
     public bool isOnboardCompleted;
 
-    /// <summary>Stores the completion flag under "isOnboardCompleted".</summary>
-    public void SaveOnboardCompleted() => SaveManager.SaveValue("isOnboardCompleted", isOnboardCompleted);
+    /// <summary>The overlay that holds the hand.</summary>
+    public TutorialPanelView? _tutorialPanelView;
+
+    private RectTransform? hand;
+
+    /// <summary>Turns the targets' world positions into screen points.</summary>
+    public Camera? _camera;
+
+    /// <summary>What the hand bobs over in the first step.</summary>
+    public Transform? textContainerTarget;
+
+    // One travelling marker per guided step, steps two to seven in this order.
+    public Transform? emmaTarget;
+    public Transform? milkTarget;
+    public Transform? cheeseTarget;
+    public Transform? michaelTarget;
+    public Transform? brocoliTarget;
+    public Transform? eggPlantTarget;
+
+    public LevelDataManager? _levelDataManager;
+
+    private OnboardingStateMachine? stateMachine;
+
+    // The board the tutorial started on; another one means the first level was left before the end.
+    private Fridge? tutorialFridge;
+
+    /// <summary>Called with each step as it starts, for the run's report.</summary>
+    public static event Action<IState>? OnStepStarted;
+
+    /// <summary>The hand pointer on the overlay, placed in screen pixels.</summary>
+    internal RectTransform? Hand
+    {
+        get => hand;
+        set => hand = value;
+    }
+
+    /// <summary>The step the tutorial is in, or none when it is not running.</summary>
+    public IState? CurrentStep => stateMachine?.state;
 
     /// <summary>The tutorial is running: switched on and not yet completed.</summary>
     internal static bool IsRunning
@@ -21,5 +66,105 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
             var m = I;
             return m.isOnBoardingEnabled && !m.isOnboardCompleted;
         }
+    }
+
+    protected internal override void OnCreated()
+    {
+        if (!isOnBoardingEnabled) return;
+        LoadOnboardCompleted();
+        _levelDataManager = LevelDataManager.I;
+        _camera = Camera.Main;
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        if (!isOnBoardingEnabled || isOnboardCompleted) return;
+        // Switched on after it was created (a test, a tool): it finds its board now.
+        _levelDataManager ??= LevelDataManager.I;
+        _camera ??= Camera.Main;
+        var board = _levelDataManager;
+        string? missing = TutorialLayout.FindMissing(board);
+        if (missing != null)
+        {
+            // The steps would address pieces of the board that are not there: leave the board to the player.
+            LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
+            StopForThisRun();
+            return;
+        }
+        tutorialFridge = board.fridge;
+        _tutorialPanelView?.SceneObject.SetActive(true);
+        stateMachine = new OnboardingStateMachine();
+        stateMachine.Start();
+        AnnounceStep();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!isOnBoardingEnabled || isOnboardCompleted || stateMachine == null) return;
+        if (!ReferenceEquals(_levelDataManager?.fridge, tutorialFridge))
+        {
+            // Another level's board (a developer jump): its slots must not wait for the tutorial's kinds.
+            LogHelper.Log("The tutorial stopped: its level was left before the last step.");
+            StopForThisRun();
+            return;
+        }
+        var before = stateMachine.state;
+        stateMachine.Update();
+        if (!ReferenceEquals(before, stateMachine.state)) AnnounceStep();
+    }
+
+    /// <summary>Stores the completion flag under "isOnboardCompleted".</summary>
+    public void SaveOnboardCompleted() => SaveManager.SaveValue(CompletedKey, isOnboardCompleted);
+
+    private void LoadOnboardCompleted() => isOnboardCompleted = SaveManager.LoadValue(CompletedKey, isOnboardCompleted);
+
+    /// <summary>Bobs the target up and down by 0.2 and keeps the hand on it.</summary>
+    public void HandTextContainerAnimation(Transform? target)
+    {
+        // A manager without its scene's pointers still gates the board; it just shows no hand.
+        if (target == null) return;
+        target.MoveTo(target.Position + new Vector3(0f, 0.2f, 0f), 0.5f)
+            .SetEase(Easing.Linear)
+            .SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(() => SetHandPosition(target));
+    }
+
+    /// <summary>Moves the first target to where the second is now, over and over, with the hand on it.</summary>
+    public void HandMoveFridge(Transform? target1, Transform target2)
+    {
+        if (target1 == null) return;
+        target1.MoveTo(target2.Position, 2f)
+            .SetEase(Easing.Linear)
+            .SetLoops(-1, LoopType.Restart)
+            .OnUpdate(() => SetHandPosition(target1));
+    }
+
+    /// <summary>Pulses the target's scale once a second, without end.</summary>
+    public void TargetPunchScaleAnimation(Transform target)
+    {
+        target.PunchScale(new Vector3(0.2f, 0.2f, 0.2f), 1f, 1, 1f)
+            .SetEase(Easing.Linear)
+            .SetLoops(-1, LoopType.Restart);
+    }
+
+    private void SetHandPosition(Transform target)
+    {
+        if (hand == null || _camera == null) return;
+        var p = _camera.WorldToScreenPoint(target.Position);
+        hand.ScreenPosition = new Vector2(p.X, p.Y);
+    }
+
+    // Off for the rest of this run only: nothing is saved, so a later launch may still teach the first level.
+    private void StopForThisRun()
+    {
+        _tutorialPanelView?.SceneObject.SetActive(false);
+        isOnBoardingEnabled = false;
+        stateMachine = null;
+    }
+
+    private void AnnounceStep()
+    {
+        var step = stateMachine?.state;
+        if (step != null) OnStepStarted?.Invoke(step);
     }
 }

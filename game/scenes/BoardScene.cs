@@ -69,6 +69,12 @@ public static class BoardScene
         camera.NearClip = 0.3f;
         camera.FarClip = 100f;
         camera.BackgroundColor = new Color(0.98f, 0.9f, 0.78f, 1f);
+        // The camera aims at the fridge's front straight ahead; level placement and the test panel move it by offsets.
+        var target = new SceneObject("Camera Target").Transform;
+        target.Position = new Vector3(CameraPosition.X, CameraPosition.Y, -1f);
+        var rig = o.AddComponent<VirtualCamera>();
+        rig.Target = target;
+        rig.AdoptTransform();
         return camera;
     }
 

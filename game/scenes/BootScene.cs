@@ -33,8 +33,20 @@ public static class BootScene
         fps.displayPosition = TextAnchor.UpperLeft;
         var gameManager = gameManagerObject.AddComponent<GameManager>();
         world.Container.Bind(gameManager);
+        BuildLiveServices();
 
         new SceneObject("Boot").AddComponent<BootLoader>();
+    }
+
+    /// <summary>The interstitial pacer on its 90-second loop, and the tracker; both live for the whole run.</summary>
+    private static void BuildLiveServices()
+    {
+        var services = new SceneObject("Live Services");
+        var handler = services.AddComponent<InterstitialHandler>();
+        handler.interstitialLogic = InterLogic.IncrementalLoop;
+        handler.interstitialCallPeriod = 90;
+        // Quiet by default: the terminal is for the player.
+        services.AddComponent<Tracking.Tracker>().logsEnabled = false;
     }
 }
 

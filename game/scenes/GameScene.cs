@@ -8,7 +8,7 @@ namespace ShelfLife.Scenes;
 
 /// <summary>
 /// Build index 2: the board, the game's screen (panels, settings, money), the feedback and currency managers,
-/// and the level setup that starts the level. Reloading it (retry) builds all of this afresh, while the game
+/// the level setup that starts the level and the first level's tutorial. Reloading it (retry) builds all of this afresh, while the game
 /// and level managers of the boot scene live on and are pointed at the new scene's objects.
 /// </summary>
 public static class GameScene
@@ -23,7 +23,10 @@ public static class GameScene
         var ui = GameUi.Build();
         LinkSurvivingManagers();
         new SceneObject("Level Setup").AddComponent<LevelSetupHandler>();
-        new SceneObject("Game Screen").AddComponent<GameScreen>().Ui = ui;
+        TutorialScene.Build(ui);
+        var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
+        screen.Ui = ui;
+        screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
     }
 
     // Behind the 3D (negative sort order): the kitchen wall and counter.

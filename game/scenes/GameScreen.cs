@@ -7,5 +7,8 @@ public sealed class GameScreen : Component
 {
     public GameUi? Ui { get; set; }
 
+    /// <summary>The developers' test panel over the screen (hidden until opened).</summary>
+    public TestPanelUi? TestPanel { get; set; }
+
     public static GameUi? Current => SceneObject.FindFirst<GameScreen>()?.Ui;
 }

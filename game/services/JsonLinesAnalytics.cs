@@ -4,8 +4,10 @@ using ShelfLife.Engine;
 namespace Publisher;
 
 /// <summary>
-/// Appends every report as one JSON line with a timestamp to a file and counts them by kind. A write failure is
-/// logged once; the reports are still counted and the game goes on.
+/// The publisher stand-in: appends every report as one JSON line (kind, name, level number, time) to a file and
+/// counts them by kind. Each level-completed report is recorded as an interstitial opportunity, where the real
+/// services might place an advert; this one shows none. A write failure is logged once; the reports are still
+/// counted and the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics
 {
@@ -33,6 +35,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
     /// <summary>The level numbers of the level-started reports, in order.</summary>
     public List<int> StartedLevels { get; } = new();
 
+    /// <summary>Level-completed reports, each a moment the real services could show an interstitial.</summary>
+    public int InterstitialOpportunities { get; private set; }
+
     public int Count(string kind) => counts.TryGetValue(kind, out int n) ? n : 0;
 
     public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null)
@@ -41,8 +46,11 @@ public sealed class JsonLinesAnalytics : IAnalytics
         Append(LevelStartedKind, null, levelNumber, parameters);
     }
 
-    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
-        Append(LevelCompletedKind, null, levelNumber, parameters);
+    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        InterstitialOpportunities++;
+        Append(LevelCompletedKind, null, levelNumber, parameters, interstitialOpportunity: true);
+    }
 
     public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
         Append(LevelFailedKind, null, levelNumber, parameters);
@@ -52,7 +60,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
     public void AppEvent(string eventName) => Append(AppEventKind, eventName, null, null);
 
-    private void Append(string kind, string? name, int? level, IReadOnlyDictionary<string, object>? parameters)
+    private void Append(string kind, string? name, int? level, IReadOnlyDictionary<string, object>? parameters, bool interstitialOpportunity = false)
     {
         counts[kind] = Count(kind) + 1;
         TotalCount++;
@@ -63,10 +71,14 @@ public sealed class JsonLinesAnalytics : IAnalytics
             using (var writer = new Utf8JsonWriter(stream))
             {
                 writer.WriteStartObject();
-                writer.WriteString("time", DateTime.UtcNow);
-                writer.WriteString("event", kind);
+                writer.WriteString("kind", kind);
                 if (name != null) writer.WriteString("name", name);
+                else writer.WriteNull("name");
                 if (level.HasValue) writer.WriteNumber("level", level.Value);
+                else writer.WriteNull("level");
+                writer.WriteString("time", DateTime.UtcNow);
+                writer.WriteNumber("gameTime", Math.Round(GameTime.Now, 3));
+                if (interstitialOpportunity) writer.WriteBoolean("interstitialOpportunity", true);
                 if (parameters != null)
                 {
                     writer.WritePropertyName("parameters");

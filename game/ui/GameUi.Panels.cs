@@ -1,12 +1,11 @@
 using System.Numerics;
+using CurrencySystem;
+using Managers;
 using ShelfLife.Engine;
 using Tessel.UIViewManager;
 
 public sealed partial class GameUi
 {
-    /// <summary>The coins a won level pays, shown on the win card.</summary>
-    public const int WinReward = 25;
-
     private WinPanelView BuildWinPanel(RectTransform root)
     {
         var panel = EndPanel("Win Panel", root);
@@ -29,7 +28,9 @@ public sealed partial class GameUi
         var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -185));
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
-        UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), "+" + WinReward, 56, UiStyle.Ink);
+        // The same figure the game manager pays, so the card and the wallet cannot disagree.
+        RewardText = UiStyle.Label(UiStyle.Centred("Amount", reward, new Vector2(180, 90), new Vector2(40, 0)), CurrencyFormat.WithPrefix("+", GameManager.LevelReward), 56, UiStyle.Ink);
+        rewardLine = reward;
 
         NextLevelButton = UiStyle.WideButton("Next Button", card, "NEXT", "next.svg", UiStyle.Green, new Vector2(0, -390));
         NextLevelButton.SceneObject.AddComponent<TesselUIButtonNextLevel>().button = NextLevelButton;
@@ -71,14 +72,23 @@ public sealed partial class GameUi
         return view;
     }
 
-    // The tutorial fills this overlay with its own hand and texts.
+    // The tutorial's overlay: a light dim that lets every press through, a hint and the pointing hand. It stays
+    // off until the tutorial starts it.
     private TutorialPanelView BuildTutorialPanel(RectTransform root)
     {
         var panel = UiObjects.CreateStretched("Tutorial Panel", root);
+        var dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = UiStyle.Dim.WithAlpha(0.2f);
+        dim.RaycastTarget = false;
         var view = panel.SceneObject.AddComponent<TutorialPanelView>();
-        var hand = UiStyle.Centred("Tutorial Hand", panel, new Vector2(160, 160));
-        UiStyle.Picture(hand, UiStyle.Sprites + "hand.svg", Color.White);
-        hand.SceneObject.SetActive(false);
+        var hint = UiStyle.Centred("Hint", UiStyle.Region("Hint Area", panel, 0.1f, 0.905f, 0.9f, 0.985f), new Vector2(760, 104));
+        UiStyle.Plate(hint, UiStyle.Pill, 52);
+        UiStyle.Label(UiStyle.Region("Text", hint, 0f, 0f, 1f, 1f), "Follow the hand!", 50, UiStyle.Ink);
+        TutorialHand = UiObjects.Create("Tutorial Hand", panel, new Vector2(170, 170));
+        // The fingertip sits at the top-left part of the picture: that is the point placed on the target.
+        TutorialHand.Pivot = new Vector2(0.36f, 0.92f);
+        UiStyle.Picture(TutorialHand, UiStyle.Sprites + "hand.svg", Color.White);
+        panel.SceneObject.SetActive(false);
         return view;
     }
 

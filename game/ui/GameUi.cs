@@ -32,7 +32,16 @@ public sealed partial class GameUi
 
     public TutorialPanelView TutorialPanel { get; private set; } = null!;
 
+    /// <summary>The tutorial's pointing hand on its overlay.</summary>
+    public RectTransform TutorialHand { get; private set; } = null!;
+
     public InGameSettingsController Settings { get; private set; } = null!;
+
+    /// <summary>The win card's reward line, "+" and the amount a won level pays.</summary>
+    public Text RewardText { get; private set; } = null!;
+
+    /// <summary>The win card's reward moment: coins from its reward line to the wallet.</summary>
+    public WinRewardCoins RewardCoins { get; private set; } = null!;
 
     public Text LevelLabel { get; private set; } = null!;
 
@@ -67,6 +76,8 @@ public sealed partial class GameUi
 
     private Transform? winCard;
 
+    private RectTransform? rewardLine;
+
     /// <summary>Builds the whole screen in one batch, so every component is wired before any of them starts.</summary>
     public static GameUi Build()
     {
@@ -83,11 +94,13 @@ public sealed partial class GameUi
     private void BuildAll(RectTransform root)
     {
         GamePanel = BuildGamePanel(root);
-        MoneyPanel = BuildMoneyPanel(root);
         GesturePanel = BuildGesturePanel(root);
         TutorialPanel = BuildTutorialPanel(root);
         WinPanel = BuildWinPanel(root);
         LostPanel = BuildLostPanel(root);
+        // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
+        MoneyPanel = BuildMoneyPanel(root);
+        RewardCoins = BuildRewardCoins(root);
 
         var managers = new SceneObject("UI Managers");
         ViewManager = managers.AddComponent<ViewManager>();

@@ -14,6 +14,12 @@ public class MoneyPanelView : ViewBase
 
     private Action<CurrencySO, float>? onCurrencyChanged;
 
+    // While reward coins fly the dollar number is counted up by their arrivals instead of following the wallet.
+    private bool softHeld;
+
+    /// <summary>True while the dollar number is held for a coin flight.</summary>
+    public bool IsSoftAmountHeld => softHeld;
+
     protected internal override void OnEnabled()
     {
         onCurrencyChanged ??= OnCurrencyChanged;
@@ -48,7 +54,7 @@ public class MoneyPanelView : ViewBase
             case CurrencyType.Null:
                 break;
             case CurrencyType.Soft:
-                if (softCurrencyText != null) softCurrencyText.Value = CurrencyFormat.WithPrefix(softCurrencyPrefix, amount);
+                if (softCurrencyText != null && !softHeld) softCurrencyText.Value = CurrencyFormat.WithPrefix(softCurrencyPrefix, amount);
                 break;
             case CurrencyType.Hard:
                 if (hardCurrencyText != null) hardCurrencyText.Value = CurrencyFormat.WithPrefix(hardCurrencyPrefix, amount);
@@ -56,5 +62,32 @@ public class MoneyPanelView : ViewBase
             default:
                 throw new ArgumentOutOfRangeException();
         }
+    }
+
+    /// <summary>Shows <paramref name="shown"/> as the dollar amount and stops following changes until released.</summary>
+    public void HoldSoftAmount(float shown)
+    {
+        softHeld = true;
+        ShowSoftAmount(shown);
+    }
+
+    /// <summary>Steps the held dollar number; ignored when nothing is held.</summary>
+    public void ShowHeldSoftAmount(float shown)
+    {
+        if (softHeld) ShowSoftAmount(shown);
+    }
+
+    /// <summary>Shows the wallet's dollar amount again and follows its changes.</summary>
+    public void ReleaseSoftAmount()
+    {
+        if (!softHeld) return;
+        softHeld = false;
+        var wallet = SceneObject.FindFirst<CurrencyManager>();
+        if (wallet != null) ShowSoftAmount(wallet.GetAmount(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null));
+    }
+
+    private void ShowSoftAmount(float amount)
+    {
+        if (softCurrencyText != null) softCurrencyText.Value = CurrencyFormat.WithPrefix(softCurrencyPrefix, amount);
     }
 }

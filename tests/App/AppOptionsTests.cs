@@ -13,6 +13,8 @@ public class AppOptionsTests
     [InlineData("--size", "10x10")]
     [InlineData("--level", "-1")]
     [InlineData("--report", "--headless")]
+    [InlineData("--screenshot-delay", "-1")]
+    [InlineData("--screenshot-delay", "soon")]
     public void Bad_flags_and_values_are_usage_errors(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
@@ -31,11 +33,35 @@ public class AppOptionsTests
         Assert.Equal(5, o.Levels);
         Assert.Equal("d", o.SaveDir);
         Assert.Equal("r.json", o.Report);
+        Assert.Equal(0f, o.ScreenshotDelay);
+        Assert.Equal(1.5f, AppOptions.Parse(new[] { "--screenshot-on-win", "w.png", "--screenshot-delay", "1.5" }).ScreenshotDelay);
     }
 
     [Fact]
     public void An_unknown_flag_exits_with_code_two()
     {
         Assert.Equal(2, Program.Main(new[] { "--nope" }));
+    }
+
+    [Fact]
+    public void Help_goes_to_stdout_lists_every_flag_and_exits_zero()
+    {
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        int exit;
+        try
+        {
+            exit = Program.Main(["--help"]);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
+        Assert.Equal(0, exit);
+        string help = output.ToString();
+        foreach (string flag in new[] { "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa" })
+            Assert.Contains(flag + " ", help);
     }
 }

@@ -15,8 +15,11 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_game_runs_in_the_window_and_writes_a_screenshot_and_a_report()
+    public void The_game_runs_in_the_window_and_writes_a_screenshot_and_a_report() => WindowProcess.Run(GameCase, folder);
+
+    private static void GameCase(string[] args)
     {
+        string folder = args[0];
         string shot = Path.Combine(folder, "shot.png");
         string report = Path.Combine(folder, "r.json");
 

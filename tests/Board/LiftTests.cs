@@ -99,7 +99,10 @@ public sealed class LiftTests
     public void A_product_dropped_during_the_tutorial_stays_put_and_slots_take_only_their_tutorial_kind()
     {
         using var f = new BoardFixture();
-        OnboardingManager.I.isOnBoardingEnabled = true;
+        // Switched on after its first frame: the gates hold, but no guided step takes the trays over.
+        var onboarding = OnboardingManager.I;
+        f.Host.Step();
+        onboarding.isOnBoardingEnabled = true;
 
         f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 0));
         Assert.False(f.ProductSlot(0, 0).isFull);

@@ -71,5 +71,8 @@ public sealed class SnapTests
         Assert.True(BoardProbe.AllShelvesComplete);
         Assert.True(f.Host.StepUntil(() => GameManager.I.State == GameState.Finished, 3f));
         Assert.False(f.Shelf(0).tick!.ActiveSelf);
+        // The board-only scene has no level manager for the win's UI manager; nothing else may go wrong.
+        Assert.True(f.Host.LogSink.Contains("Injection: no binding for LevelManager (field 'levelManager' of UIManager", LogLevel.Error));
+        Assert.Equal(1, f.Host.LogSink.Count(LogLevel.Error));
     }
 }

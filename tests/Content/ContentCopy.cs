@@ -9,12 +9,14 @@ internal sealed class ContentCopy : IDisposable
 {
     private static readonly string[] Folders = { "config", "persons", "products", "pieces", "fridges", "levels", "sprites" };
 
-    public ContentCopy()
+    /// <param name="everything">Copies every folder (sounds, currencies, effects...), enough to run the whole game on.</param>
+    public ContentCopy(bool everything = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "shelflife-content-" + Guid.NewGuid().ToString("N"));
         var source = AssetDatabase.FindContentRoot();
-        foreach (var folder in Folders)
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(source, folder), "*", SearchOption.AllDirectories))
+        var folders = everything ? Directory.GetDirectories(source).Select(Path.GetFileName).ToArray() : Folders;
+        foreach (var folder in folders)
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(source, folder!), "*", SearchOption.AllDirectories))
             {
                 var target = Path.Combine(Root, Path.GetRelativePath(source, file));
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);

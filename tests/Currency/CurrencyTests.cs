@@ -8,12 +8,18 @@ public class CurrencyTests
 {
     private static CurrencySO Dollar(float initial = 10) => new()
     {
-        CurrencyType = CurrencyType.Soft, SoftCurrencyType = SoftCurrencyType.Dollar, UniqueSaveKey = "Dollar", InitialAmount = initial,
+        CurrencyType = CurrencyType.Soft,
+        SoftCurrencyType = SoftCurrencyType.Dollar,
+        UniqueSaveKey = "Dollar",
+        InitialAmount = initial,
     };
 
     private static CurrencySO Gem() => new()
     {
-        CurrencyType = CurrencyType.Hard, HardCurrencyType = HardCurrencyType.Gem, UniqueSaveKey = "Gem", InitialAmount = 3,
+        CurrencyType = CurrencyType.Hard,
+        HardCurrencyType = HardCurrencyType.Gem,
+        UniqueSaveKey = "Gem",
+        InitialAmount = 3,
     };
 
     private static CurrencyManager Wallet(HeadlessHost host, params CurrencySO[] assets)

@@ -5,7 +5,9 @@ namespace ShelfLife.Tests.Desktop;
 public class DrawingResourceTests
 {
     [DisplayFact]
-    public void Sprites_are_shared_within_a_size_bucket_and_split_across_buckets()
+    public void Sprites_are_shared_within_a_size_bucket_and_split_across_buckets() => WindowProcess.Run(SpriteBucketsCase);
+
+    private static void SpriteBucketsCase(string[] args)
     {
         using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
         using var cache = new SvgTextureCache();
@@ -23,7 +25,9 @@ public class DrawingResourceTests
     }
 
     [DisplayFact]
-    public void Text_measures_in_proportion_to_its_size_on_either_atlas()
+    public void Text_measures_in_proportion_to_its_size_on_either_atlas() => WindowProcess.Run(TextMeasureCase);
+
+    private static void TextMeasureCase(string[] args)
     {
         using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
         using var fonts = new FontSet();
@@ -37,7 +41,26 @@ public class DrawingResourceTests
     }
 
     [DisplayFact]
-    public void A_missing_font_falls_back_to_the_built_in_one_with_a_warning()
+    public void Characters_the_main_font_lacks_come_from_the_symbol_font() => WindowProcess.Run(SymbolGlyphsCase);
+
+    private static void SymbolGlyphsCase(string[] args)
+    {
+        using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });
+        using var fonts = new FontSet();
+
+        Assert.True(fonts.HasGlyph(0x27A1), "the log's arrow");
+        Assert.True(fonts.HasGlyph(0x2713), "a tick");
+        Assert.True(fonts.HasGlyph('A'));
+        Assert.True(fonts.HasGlyph(0xE9), "a Latin-1 letter");
+        float arrow = fonts.Measure(new Utf8Text("\u27A1"), 40).X;
+        float question = fonts.Measure(new Utf8Text("?"), 40).X;
+        Assert.NotEqual(question, arrow);
+    }
+
+    [DisplayFact]
+    public void A_missing_font_falls_back_to_the_built_in_one_with_a_warning() => WindowProcess.Run(MissingFontCase);
+
+    private static void MissingFontCase(string[] args)
     {
         using var warnings = new WarningCapture();
         using var window = new DesktopWindow(new WindowOptions { TargetFps = 0 });

@@ -18,8 +18,11 @@ public sealed class SceneRendererTests : IDisposable
     public void Dispose() => File.Delete(shot);
 
     [DisplayFact]
-    public void Scene_draws_box_sprite_and_ui_where_the_engine_places_them()
+    public void Scene_draws_box_sprite_and_ui_where_the_engine_places_them() => WindowProcess.Run(SceneCase, shot);
+
+    private static void SceneCase(string[] args)
     {
+        string shot = args[0];
         Vector3 boxScreen = default;
         RenderCounts counts = default;
         var settings = new RunSettings

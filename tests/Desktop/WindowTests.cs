@@ -11,9 +11,14 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => File.Delete(shot);
 
     [DisplayFact]
-    public void Demo_writes_a_window_sized_screenshot_with_a_real_picture()
+    public void Demo_writes_a_window_sized_screenshot_with_a_real_picture() => WindowProcess.Run(DemoCase, shot);
+
+    private static void DemoCase(string[] args)
     {
-        int exit = DesktopDemo.Run(["--demo", "--frames", "120", "--screenshot", shot]);
+        string shot = args[0];
+        string saves = Path.ChangeExtension(shot, null);
+        int exit = ShelfLife.App.Program.Main(["--demo", "--frames", "120", "--screenshot", shot, "--save-dir", saves]);
+        Directory.Delete(saves, recursive: true);
 
         Assert.Equal(0, exit);
         using SKBitmap png = SKBitmap.Decode(shot);
@@ -36,8 +41,14 @@ public sealed class WindowTests : IDisposable
     [InlineData(540, 1100, false)]  // bars above and below
     [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
     [InlineData(800, 960, true)]
-    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded)
+    public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded) =>
+        WindowProcess.Run(ProjectionCase, width, height, leftHanded);
+
+    private static void ProjectionCase(string[] args)
     {
+        int width = int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture);
+        int height = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        bool leftHanded = bool.Parse(args[2]);
         using var window = new DesktopWindow(new WindowOptions { Width = width, Height = height, TargetFps = 0 });
         using var screenshot = new Screenshot();
 
@@ -47,7 +58,9 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Bars_take_the_bar_colour_and_the_content_its_background()
+    public void Bars_take_the_bar_colour_and_the_content_its_background() => WindowProcess.Run(BarsCase);
+
+    private static void BarsCase(string[] args)
     {
         var bar = new Color(10, 200, 30, 255);
         using var window = new DesktopWindow(new WindowOptions { Width = 800, Height = 960, TargetFps = 0, BarColor = bar });
@@ -55,6 +68,7 @@ public sealed class WindowTests : IDisposable
 
         window.BeginFrame(new Color(200, 20, 120, 255));
         Draw2D.Rect(new ScreenRect(0, 0, 800, 960), Color.Black); // spills into the bars, which must cover it
+        Draw2D.Rect(new ScreenRect(380, 100, 40, 40), new Color(255, 255, 255, 128)); // a translucent dim
         CapturedFrame frame = screenshot.Capture(window);
         window.EndFrame();
 
@@ -62,6 +76,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 5, 480));
         Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 795, 480));
         Assert.Equal((0, 0, 0), Rgb(frame, 400, 480));
+        Assert.Equal(255, frame.PixelAt(400, 120).Item4); // the capture is opaque, as the window shows it
     }
 
     private static (int, int, int) Rgb(CapturedFrame frame, int x, int y)

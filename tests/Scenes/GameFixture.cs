@@ -15,10 +15,15 @@ namespace ShelfLife.Tests.Scenes;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true)
+    /// <param name="tutorialDone">Marks the first level's tutorial completed in the save first, so the trays are the player's from the start.</param>
+    /// <param name="contentRoot">A content folder to play instead of the shipped one.</param>
+    public GameFixture(string? saveFolder = null, GameStart? start = null, bool waitForGame = true, bool tutorialDone = true,
+        float frameTime = 1f / 60f, string? contentRoot = null)
     {
-        Host = new HeadlessHost(saveFolder: saveFolder);
-        GameContent.UseShippedContent();
+        Host = new HeadlessHost(frameTime: frameTime, saveFolder: saveFolder);
+        if (tutorialDone) SaveStores.For(Host.World).SetBool("isOnboardCompleted", true);
+        if (contentRoot == null) GameContent.UseShippedContent();
+        else AssetDatabase.Default = GameContent.Register(new AssetDatabase(contentRoot));
         GameScenes.Start(Host.World, start ?? new GameStart());
         // The boot scene has started the services; swap in an in-memory log before any level starts.
         PublisherServices.Use(Host.World, PublisherServices.RemoteConfig, Analytics);

@@ -2,7 +2,7 @@ using Publisher;
 
 namespace ShelfLife.Tests.Scenes;
 
-/// <summary>Keeps the level reports as short lines: "started 1", "completed 1", "failed 2".</summary>
+/// <summary>Keeps the reports as short lines: "started 1", "completed 1", "failed 2", "custom name 1", "app name".</summary>
 internal sealed class RecordingAnalytics : IAnalytics
 {
     public List<string> Reports { get; } = new();
@@ -13,7 +13,8 @@ internal sealed class RecordingAnalytics : IAnalytics
 
     public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("failed " + levelNumber);
 
-    public void CustomEvent(string eventName, int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) { }
+    public void CustomEvent(string eventName, int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) =>
+        Reports.Add("custom " + eventName + " " + levelNumber + (parameters == null ? "" : " with " + string.Join(",", parameters.Keys)));
 
-    public void AppEvent(string eventName) { }
+    public void AppEvent(string eventName) => Reports.Add("app " + eventName);
 }

@@ -26,12 +26,39 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(4, lines.Length);
         using var completed = JsonDocument.Parse(lines[1]);
-        Assert.Equal("level_completed", completed.RootElement.GetProperty("event").GetString());
+        Assert.Equal("level_completed", completed.RootElement.GetProperty("kind").GetString());
         Assert.Equal(1, completed.RootElement.GetProperty("level").GetInt32());
         Assert.Equal(4, completed.RootElement.GetProperty("parameters").GetProperty("moves").GetInt32());
         Assert.True(completed.RootElement.TryGetProperty("time", out _));
         Assert.Equal(1, analytics.Count(JsonLinesAnalytics.AppEventKind));
         Assert.Equal(4, analytics.TotalCount);
+
+        // Every line has the same four fields, empty where a report has none.
+        var kinds = new List<string>();
+        foreach (var line in lines)
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            kinds.Add($"{root.GetProperty("kind").GetString()} {root.GetProperty("name")} {root.GetProperty("level")}");
+            Assert.Equal(JsonValueKind.String, root.GetProperty("time").ValueKind);
+        }
+        Assert.Equal(new[] { "level_started  1", "level_completed  1", "custom_event tracking 2", "app_event Watched 1 Rewarded Video " }, kinds);
+    }
+
+    [Fact]
+    public void Each_level_completed_report_is_an_interstitial_opportunity_and_nothing_else_is()
+    {
+        var analytics = new JsonLinesAnalytics(Path.Combine(folder, JsonLinesAnalytics.FileName));
+
+        analytics.LevelStarted(1);
+        analytics.LevelCompleted(1);
+        analytics.LevelFailed(2);
+        analytics.CustomEvent("x", 1);
+        analytics.LevelCompleted(2);
+
+        Assert.Equal(2, analytics.InterstitialOpportunities);
+        var lines = File.ReadAllLines(analytics.FilePath!);
+        Assert.Equal(2, Array.FindAll(lines, l => l.Contains("\"interstitialOpportunity\":true", StringComparison.Ordinal)).Length);
     }
 
     [Fact]

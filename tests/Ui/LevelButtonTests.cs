@@ -43,6 +43,9 @@ public class LevelButtonTests
     public void With_the_tutorial_off_the_tutorial_panel_marks_it_done_and_hides()
     {
         using var rig = new UiRig();
+        Assert.False(rig.Ui.TutorialPanel.SceneObject.ActiveSelf);
+
+        rig.Ui.TutorialPanel.SceneObject.SetActive(true);
 
         Assert.True(OnboardingManager.I.isOnboardCompleted);
         Assert.True(Tessel.SaveManager.SaveManager.LoadValue("isOnboardCompleted", false));

@@ -9,7 +9,7 @@ public class ViewManagerTests
     {
     }
 
-    private static (ViewManager Manager, WinPanelView Win, SpecialWinPanel Special, LostPanelView Lost) Build()
+    private static (ViewManager Manager, WinPanelView Win, SpecialWinPanel Special, LostPanelView Lost) Build(HeadlessHost host)
     {
         WinPanelView win = null!;
         SpecialWinPanel special = null!;
@@ -24,6 +24,11 @@ public class ViewManagerTests
             manager = new SceneObject("Views").AddComponent<ViewManager>();
             manager.views = new List<ViewBase> { special, win, lost };
         });
+        // The lose panel asks for the level manager, which these panels-only scenes leave out on purpose.
+        var log = host.LogSink;
+        Assert.True(log.Contains("Injection: no binding for LevelManager (field 'levelManager' of LostPanelView", LogLevel.Error));
+        Assert.Equal(1, log.Count(LogLevel.Error));
+        log.Clear();
         return (manager, win, special, lost);
     }
 
@@ -31,7 +36,7 @@ public class ViewManagerTests
     public void Requests_match_the_exact_type_but_lookups_accept_derived_panels()
     {
         using var host = new HeadlessHost();
-        var (manager, win, special, _) = Build();
+        var (manager, win, special, _) = Build(host);
 
         manager.SetVisibilityByOptions(VisibilityOptions.New.Hide(new List<Type> { typeof(WinPanelView) }));
         Assert.False(win.SceneObject.ActiveSelf);
@@ -49,7 +54,7 @@ public class ViewManagerTests
     public void A_type_in_both_lists_is_shown_then_hidden()
     {
         using var host = new HeadlessHost();
-        var (manager, _, _, lost) = Build();
+        var (manager, _, _, lost) = Build(host);
         var both = new List<Type> { typeof(LostPanelView) };
 
         manager.SetVisibilityByOptions(VisibilityOptions.New.Show(both).Hide(both));
@@ -61,7 +66,7 @@ public class ViewManagerTests
     public void Absent_lists_and_panels_change_nothing()
     {
         using var host = new HeadlessHost();
-        var (manager, win, _, lost) = Build();
+        var (manager, win, _, lost) = Build(host);
 
         manager.SetVisibilityByOptions(VisibilityOptions.New.Show(null).Hide(null));
         manager.SetVisibilityByOptions(VisibilityOptions.New.Hide(new List<Type> { typeof(GamePanelView) }));
@@ -77,7 +82,7 @@ public class ViewManagerTests
     public void Initial_views_are_shown_before_the_first_frame()
     {
         using var host = new HeadlessHost();
-        var (manager, _, _, lost) = Build();
+        var (manager, _, _, lost) = Build(host);
         manager.initialView = new List<ViewBase> { lost };
 
         host.Step();

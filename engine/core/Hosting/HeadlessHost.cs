@@ -18,7 +18,6 @@ public sealed class HeadlessHost : IDisposable
             saveFolder = Path.Combine(Path.GetTempPath(), "shelf-life-test-" + Guid.NewGuid().ToString("N"));
             ownsSaveFolder = true;
         }
-        Log.ResetCounts();
         Log.AddSink(LogSink);
         World = new World(Pointer, width, height, saveFolder);
     }

@@ -1,18 +1,24 @@
 namespace ShelfLife.Engine;
 
-/// <summary>Writes log lines to the console: colour tags become terminal colours on a terminal, and are stripped otherwise.</summary>
+/// <summary>
+/// Writes log lines at or above a level to the terminal's error stream: colour tags become terminal colours on a
+/// terminal, and are stripped otherwise. The terminal is the player's, so by default only warnings and errors show.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly bool useAnsi;
+    private readonly LogLevel minimum;
     private readonly List<(string text, string? hex)> runs = new();
 
-    public ConsoleLogSink(bool? useAnsi = null)
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Warning, bool? useAnsi = null)
     {
+        this.minimum = minimum;
         this.useAnsi = useAnsi ?? !Console.IsErrorRedirected;
     }
 
     public void Write(LogLevel level, string text)
     {
+        if (level < minimum) return;
         string prefix = level switch
         {
             LogLevel.Warning => "[warn] ",

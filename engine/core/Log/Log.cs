@@ -1,20 +1,35 @@
 namespace ShelfLife.Engine;
 
-/// <summary>The engine's log: info, warning and error lines fanned out to the registered sinks.</summary>
+/// <summary>The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses what it shows.</summary>
 public static class Log
 {
+    /// <summary>How many of the latest lines are kept for a sink that joins late (the in-game console).</summary>
+    public const int RecentCapacity = 64;
+
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object Gate = new();
-
-    /// <summary>Number of warning lines written since start (or the last <see cref="ResetCounts"/>).</summary>
-    public static int WarningCount { get; private set; }
-
-    /// <summary>Number of error lines written since start (or the last <see cref="ResetCounts"/>).</summary>
-    public static int ErrorCount { get; private set; }
+    private static readonly (LogLevel level, string text)[] Recent = new (LogLevel, string)[RecentCapacity];
+    private static int recentNext;
+    private static int recentCount;
 
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) Sinks.Add(sink);
+    }
+
+    /// <summary>Adds a sink and first hands it the latest lines, oldest first, so it misses nothing of start-up.</summary>
+    public static void AddSinkWithRecent(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            int start = (recentNext - recentCount + RecentCapacity) % RecentCapacity;
+            for (int i = 0; i < recentCount; i++)
+            {
+                var (level, text) = Recent[(start + i) % RecentCapacity];
+                sink.Write(level, text);
+            }
+            Sinks.Add(sink);
+        }
     }
 
     public static void RemoveSink(ILogSink sink)
@@ -22,16 +37,8 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    public static void ClearSinks()
-    {
-        lock (Gate) Sinks.Clear();
-    }
-
-    public static void ResetCounts()
-    {
-        WarningCount = 0;
-        ErrorCount = 0;
-    }
+    /// <summary>Chatter for developers (e.g. a vibration stood in for by a log line).</summary>
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 
@@ -41,10 +48,11 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
-        if (level == LogLevel.Warning) WarningCount++;
-        else if (level == LogLevel.Error) ErrorCount++;
         lock (Gate)
         {
+            Recent[recentNext] = (level, text);
+            recentNext = (recentNext + 1) % RecentCapacity;
+            if (recentCount < RecentCapacity) recentCount++;
             for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, text);
         }
     }

@@ -1,8 +1,9 @@
 namespace ShelfLife.Engine;
 
-/// <summary>Severity of a log line.</summary>
+/// <summary>Severity of a log line, lowest first.</summary>
 public enum LogLevel
 {
+    Debug,
     Info,
     Warning,
     Error,

@@ -42,6 +42,14 @@ public sealed class ParticleEmitter : Component
     /// <summary>Bursts each time the object becomes active (pooled effects replay when taken).</summary>
     public bool playOnEnable = true;
 
+    /// <summary>Whether particles leave the emitter at all: while off, bursts and the steady flow release none.</summary>
+    public bool emissionEnabled = true;
+
+    /// <summary>Particles per second released steadily while emission is on (0: bursts only).</summary>
+    public float emissionRate;
+
+    private float emissionDebt;
+
     /// <summary>Emitters that are enabled on active objects, for the renderer.</summary>
     public static IReadOnlyList<ParticleEmitter> Active => active;
 
@@ -61,29 +69,48 @@ public sealed class ParticleEmitter : Component
     /// <summary>Starts a fresh burst at the object's position, replacing any particles still alive.</summary>
     public void Play()
     {
+        Count = 0;
+        if (!emissionEnabled) return;
         int n = Math.Max(0, burstCount);
-        if (particles.Length < n) particles = new LiveParticle[n];
-        Vector3 origin = Transform.Position;
+        Reserve(n);
+        for (int i = 0; i < n; i++) Spawn();
+    }
+
+    private void Reserve(int n)
+    {
+        if (particles.Length < n) Array.Resize(ref particles, n);
+    }
+
+    private void Spawn()
+    {
         Vector3 up = Transform.Up;
         Vector3 axis = Transform.Forward;
-        for (int i = 0; i < n; i++)
+        float turn = (float)(random.NextDouble() - 0.5) * spreadAngle * (MathF.PI / 180f);
+        Vector3 dir = Vector3.Transform(up, Quaternion.CreateFromAxisAngle(axis, turn));
+        float speed = startSpeedMin + (float)random.NextDouble() * (startSpeedMax - startSpeedMin);
+        particles[Count++] = new LiveParticle
         {
-            float turn = (float)(random.NextDouble() - 0.5) * spreadAngle * (MathF.PI / 180f);
-            Vector3 dir = Vector3.Transform(up, Quaternion.CreateFromAxisAngle(axis, turn));
-            float speed = startSpeedMin + (float)random.NextDouble() * (startSpeedMax - startSpeedMin);
-            particles[i] = new LiveParticle
-            {
-                Position = origin,
-                Velocity = dir * speed,
-                Size = startSize,
-                Color = startColor,
-                Rotation = (float)random.NextDouble() * 360f,
-                AngularSpeed = (float)(random.NextDouble() * 2 - 1) * maxAngularSpeed,
-                Age = 0,
-                Lifetime = lifetime,
-            };
-        }
-        Count = n;
+            Position = Transform.Position,
+            Velocity = dir * speed,
+            Size = startSize,
+            Color = startColor,
+            Rotation = (float)random.NextDouble() * 360f,
+            AngularSpeed = (float)(random.NextDouble() * 2 - 1) * maxAngularSpeed,
+            Age = 0,
+            Lifetime = lifetime,
+        };
+    }
+
+    // The steady flow: whole particles as their time comes, room for all that can be alive at once.
+    private void Flow(float dt)
+    {
+        if (!emissionEnabled || emissionRate <= 0 || dt <= 0) return;
+        emissionDebt += emissionRate * dt;
+        int due = (int)emissionDebt;
+        if (due == 0) return;
+        emissionDebt -= due;
+        Reserve(Math.Max(Count + due, (int)MathF.Ceiling(emissionRate * lifetime) + 1));
+        for (int i = 0; i < due; i++) Spawn();
     }
 
     /// <summary>Removes every particle at once.</summary>
@@ -126,5 +153,9 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnDestroyed() => active.Remove(this);
 
-    protected internal override void OnFrame() => Simulate(GameTime.Delta);
+    protected internal override void OnFrame()
+    {
+        Simulate(GameTime.Delta);
+        Flow(GameTime.Delta);
+    }
 }

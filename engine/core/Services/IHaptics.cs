@@ -46,6 +46,6 @@ public sealed class RecordingHaptics : IHaptics
     private void Add(string what)
     {
         Played.Add(what);
-        if (LogEach) Log.Info("Haptic: " + what);
+        if (LogEach) Log.Debug("Haptic: " + what);
     }
 }

@@ -7,10 +7,14 @@ public static class Services
 
     public static IHaptics Haptics { get; set; } = new RecordingHaptics();
 
+    /// <summary>Shows folders to the developer; the window swaps in the desktop's file browser.</summary>
+    public static IFolderBrowser Folders { get; set; } = new RecordingFolderBrowser();
+
     /// <summary>Back to the recording defaults (each headless world starts with them).</summary>
     public static void Reset()
     {
         Audio = new RecordingAudioPlayer();
         Haptics = new RecordingHaptics();
+        Folders = new RecordingFolderBrowser();
     }
 }

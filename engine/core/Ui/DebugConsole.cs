@@ -4,7 +4,8 @@ namespace ShelfLife.Engine;
 
 /// <summary>
 /// An in-game overlay of the latest log lines, in their colours, opened and closed with the backquote key.
-/// It survives scene loads and keeps reading the log while closed.
+/// It survives scene loads and keeps reading the log while closed. Its bottom line takes a command: typed while
+/// it is open, run with Enter (tools register their commands by name).
 /// </summary>
 public sealed class DebugConsole : Component, ILogSink
 {
@@ -16,6 +17,13 @@ public sealed class DebugConsole : Component, ILogSink
     private int next;
     private bool dirty;
     private SceneObject panel = null!;
+    private InputField commandLine = null!;
+
+    // Shared by every world: a command belongs to whoever registered it until it is removed.
+    private static readonly Dictionary<string, Action> Commands = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The height of the command line, as a fraction of the panel.</summary>
+    private const float CommandLineHeight = 0.07f;
 
     public bool IsOpen => panel.IsAlive() && panel.ActiveSelf;
 
@@ -40,17 +48,19 @@ public sealed class DebugConsole : Component, ILogSink
         for (int i = 0; i < VisibleLines; i++)
         {
             var row = UiObjects.CreateStretched("Line " + i, area);
-            float top = 1f - i / (float)VisibleLines;
-            row.SetAnchors(new Vector2(0.02f, top - 1f / VisibleLines), new Vector2(0.98f, top));
+            float step = (1f - CommandLineHeight) / VisibleLines;
+            float top = 1f - i * step;
+            row.SetAnchors(new Vector2(0.02f, top - step), new Vector2(0.98f, top));
             var text = row.SceneObject.AddComponent<Text>();
             text.FontSize = 22;
             text.Wrap = false;
             text.Alignment = TextAnchor.MiddleLeft;
             rows[i] = text;
         }
+        BuildCommandLine(area);
         panel = area.SceneObject;
         panel.SetActive(false);
-        Log.AddSink(this);
+        Log.AddSinkWithRecent(this);
     }
 
     protected internal override void OnDestroyed() => Log.RemoveSink(this);
@@ -59,6 +69,79 @@ public sealed class DebugConsole : Component, ILogSink
     {
         panel.SetActive(!panel.ActiveSelf);
         dirty = true;
+        if (panel.ActiveSelf) commandLine.ActivateInputField();
+    }
+
+    /// <summary>The text typed on the command line so far.</summary>
+    public string CommandText => commandLine.Text;
+
+    /// <summary>Makes <paramref name="name"/> (any letter case) run <paramref name="run"/>, replacing an earlier one.</summary>
+    public static void RegisterCommand(string name, Action run) => Commands[name] = run;
+
+    /// <summary>Removes a command, but only when it still runs <paramref name="run"/> (a newer owner keeps it).</summary>
+    public static void UnregisterCommand(string name, Action run)
+    {
+        if (Commands.TryGetValue(name, out var current) && current == run) Commands.Remove(name);
+    }
+
+    /// <summary>Runs a command line; an unknown command gets a warning listing the known ones.</summary>
+    public static bool RunCommand(string line)
+    {
+        string name = (line ?? "").Trim();
+        if (name.Length == 0) return false;
+        if (Commands.TryGetValue(name, out var run))
+        {
+            Log.Info("> " + name);
+            run();
+            return true;
+        }
+        var known = new List<string>(Commands.Keys);
+        known.Sort(StringComparer.Ordinal);
+        Log.Warning($"Unknown console command '{name}'. Commands: {(known.Count == 0 ? "none" : string.Join(", ", known))}.");
+        return false;
+    }
+
+    private void BuildCommandLine(RectTransform area)
+    {
+        var row = UiObjects.CreateStretched("Command Line", area);
+        row.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, CommandLineHeight));
+        var bg = row.SceneObject.AddComponent<Image>();
+        bg.Color = new Color(0.12f, 0.14f, 0.18f, 1f);
+        commandLine = row.SceneObject.AddComponent<InputField>();
+        commandLine.TargetGraphic = bg;
+        commandLine.CharacterLimit = 80;
+        var textRect = UiObjects.CreateStretched("Text", row);
+        textRect.SetAnchors(new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
+        var text = textRect.SceneObject.AddComponent<Text>();
+        text.FontSize = 24;
+        text.Wrap = false;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Color = new Color(0.55f, 0.95f, 0.6f, 1f);
+        commandLine.TextComponent = text;
+        var hintRect = UiObjects.CreateStretched("Placeholder", row);
+        hintRect.SetAnchors(new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
+        var hint = hintRect.SceneObject.AddComponent<Text>();
+        hint.Value = "> type a command and press Enter";
+        hint.FontSize = 24;
+        hint.Wrap = false;
+        hint.Alignment = TextAnchor.MiddleLeft;
+        hint.Color = new Color(0.6f, 0.62f, 0.66f, 1f);
+        commandLine.Placeholder = hint;
+        // The key that opens the console is not part of a command.
+        commandLine.OnValueChanged.AddListener(t =>
+        {
+            if (t.Contains('`')) commandLine.Text = t.Replace("`", "", StringComparison.Ordinal);
+        });
+        commandLine.OnEndEdit.AddListener(OnCommandEntered);
+    }
+
+    private void OnCommandEntered(string line)
+    {
+        if (!Input.KeyDown(Key.Enter)) return;
+        commandLine.Text = "";
+        RunCommand(line);
+        // Ready for the next command while the console stays open.
+        if (IsOpen) commandLine.ActivateInputField();
     }
 
     public void Write(LogLevel level, string text)

@@ -20,7 +20,11 @@ public sealed class AudioDevice : IDisposable
     /// <summary>Opens the default sound device, or logs one warning when there is none.</summary>
     public AudioDevice()
     {
+        AlsaErrors.Silence();
+        // A missing device is reported once below, in the game's words, so raylib's own line is held back.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {

@@ -65,10 +65,10 @@ public sealed class DesktopHost
 
     private int RunLoop(Action<World> boot)
     {
-        Current = this;
         int exitCode = 0;
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
         using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        Current = this;
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
         using var renderer = new SceneRenderer();

@@ -3,8 +3,8 @@ using Raylib_cs;
 using ShelfLife.Engine;
 using EngineCamera = ShelfLife.Engine.Camera;
 using EngineColor = ShelfLife.Engine.Color;
-using RayColor = Raylib_cs.Color;
 using Image = ShelfLife.Engine.Image;
+using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;
 

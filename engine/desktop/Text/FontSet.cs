@@ -12,6 +12,9 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>The font shipped with the game, relative to <c>content/</c>.</summary>
     public const string DefaultFontPath = "fonts/Quicksand-Bold.ttf";
 
+    /// <summary>Arrows, ticks and symbols the main font lacks, relative to <c>content/</c>.</summary>
+    public const string SymbolFontPath = "fonts/DejaVuSans-Bold-symbols.ttf";
+
     private readonly Font large;
     private readonly Font small;
     private readonly bool ownsFonts;
@@ -42,9 +45,10 @@ public sealed unsafe class FontSet : IDisposable
         }
 
         int[] codepoints = Codepoints();
-        large = Raylib.LoadFontEx(path, largeSize, codepoints, codepoints.Length);
-        small = Raylib.LoadFontEx(path, smallSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(large) || !Raylib.IsFontValid(small) || large.Texture.Id == 0 || small.Texture.Id == 0)
+        string fallback = ContentRoot.Resolve(SymbolFontPath);
+        bool loaded = GlyphAtlas.TryLoad(path, fallback, largeSize, codepoints, out large)
+            & GlyphAtlas.TryLoad(path, fallback, smallSize, codepoints, out small);
+        if (!loaded || !Raylib.IsFontValid(large) || !Raylib.IsFontValid(small) || large.Texture.Id == 0 || small.Texture.Id == 0)
         {
             DesktopLog.Warn($"Font {path} could not be loaded; using the built-in font");
             large = small = Raylib.GetFontDefault();
@@ -99,6 +103,22 @@ public sealed unsafe class FontSet : IDisposable
 
     private Font Pick(float size) => size >= switchSize ? large : small;
 
+    /// <summary>True when both atlases hold a drawn glyph of its own for the character (not the "?" stand-in).</summary>
+    public bool HasGlyph(int codepoint) => HasGlyph(large, codepoint) && HasGlyph(small, codepoint);
+
+    private static bool HasGlyph(Font font, int codepoint)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == codepoint)
+            {
+                return font.Recs[i].Width > 0 && font.Recs[i].Height > 0;
+            }
+        }
+
+        return false;
+    }
+
     // Printable ASCII and Latin-1, plus the typographic marks and symbols labels tend to use.
     private static int[] Codepoints()
     {
@@ -114,6 +134,14 @@ public sealed unsafe class FontSet : IDisposable
         }
 
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        // Arrows (the log's "➡" among them), ticks, crosses, stars, hearts and triangles.
+        for (int c = 0x2190; c <= 0x2199; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x21D0, 0x21D2, 0x2794, 0x279C, 0x27A1, 0x2B05, 0x2B06, 0x2B07, 0x2713, 0x2714, 0x2716, 0x2717, 0x2718,
+            0x2605, 0x2606, 0x2665, 0x2764, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x25A1, 0x26A0]);
         return list.ToArray();
     }
 }

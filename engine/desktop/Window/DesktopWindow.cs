@@ -31,13 +31,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds the previous frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Opens the window; throws when one is already open.</summary>
+    /// <summary>Opens the window; throws when one is already open, and <see cref="WindowUnavailableException"/> when none can open here.</summary>
     public DesktopWindow(WindowOptions options)
     {
         if (isOpen)
         {
             throw new InvalidOperationException("A desktop window is already open.");
         }
+
+        using DisplayConnection held = DisplayConnection.Open();
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -51,7 +53,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         }
 
         isOpen = true;

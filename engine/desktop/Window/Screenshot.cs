@@ -40,6 +40,13 @@ public sealed unsafe class Screenshot : IDisposable
                 new ReadOnlySpan<byte>(src + (h - 1 - y) * row, row).CopyTo(rgba.AsSpan(y * row, row));
             }
 
+            // The window shows the framebuffer opaque; its alpha is only what blending left behind, and a PNG would
+            // show it as see-through (a dim panel looking much lighter than on screen).
+            for (int i = 3; i < rgba.Length; i += 4)
+            {
+                rgba[i] = 255;
+            }
+
             return new CapturedFrame(w, h, rgba);
         }
         finally

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ShelfLife.Engine;
 using Tessel.Helpers;
 
@@ -48,4 +49,14 @@ public class LogHelperTests
         LogHelper.Log(null);
         Assert.EndsWith("➡ </color>", host.LogSink.Lines[^1].text);
     }
+
+    [Fact]
+    public void The_line_is_the_exact_line_of_the_call()
+    {
+        using var host = new HeadlessHost();
+        LogHelper.Log("here"); int line = LineHere();
+        Assert.Contains($"[Line:{line}]]", host.LogSink.Lines[^1].text);
+    }
+
+    private static int LineHere([CallerLineNumber] int line = 0) => line;
 }

@@ -1,19 +1,20 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using ShelfLife.Desktop;
 
-namespace ShelfLife.Desktop;
+namespace ShelfLife.App;
 
-/// <summary>A throwaway loop that exercises the desktop layer end to end: <c>app --demo [--frames N] [--screenshot FILE] [--uncapped] [--bare] [--no-msaa]</c>.</summary>
+/// <summary>
+/// A drawing baseline outside the game's scenes, for measuring the desktop layer on its own:
+/// <c>--demo [--frames N] [--screenshot FILE] [--uncapped] [--no-msaa]</c>.
+/// </summary>
 public static class DesktopDemo
 {
     private const int WarmupFrames = 10;
 
     /// <summary>Runs the demo; returns the process exit code.</summary>
-    public static int Run(IReadOnlyList<string> args) => Run(DemoOptions.Parse(args));
-
-    /// <summary>Runs the demo with options already read; returns the process exit code.</summary>
-    public static int Run(DemoOptions options)
+    public static int Run(AppOptions options)
     {
         var windowOptions = new WindowOptions
         {
@@ -25,7 +26,7 @@ public static class DesktopDemo
         using var window = new DesktopWindow(windowOptions);
         using var screenshot = new Screenshot();
         using var audio = new AudioDevice();
-        using DemoKitchen? kitchen = options.Bare ? null : new DemoKitchen(window.Viewport);
+        using DemoKitchen kitchen = new DemoKitchen(window.Viewport);
 
         var clock = new Stopwatch();
         long allocatedBefore = 0;
@@ -41,15 +42,15 @@ public static class DesktopDemo
 
             // Fixed steps keep the picture at frame N the same on every machine.
             float time = frame / 60f;
-            bool last = options.Frames > 0 && frame == options.Frames - 1;
-            window.BeginFrame(kitchen is null ? Color.DarkGray : DemoKitchen.Background);
-            kitchen?.Draw(window, time);
-            if (last && options.ScreenshotPath is not null)
+            bool last = options.Frames is int n && frame == n - 1;
+            window.BeginFrame(DemoKitchen.Background);
+            kitchen.Draw(window, time);
+            if (last && options.Screenshot is not null)
             {
                 // The read-back allocates a frame's worth of pixels: keep it out of the figures.
                 clock.Stop();
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                screenshot.CaptureToPng(window, options.ScreenshotPath);
+                screenshot.CaptureToPng(window, options.Screenshot);
                 allocatedBefore += GC.GetAllocatedBytesForCurrentThread() - before;
                 wroteScreenshot = true;
             }
@@ -63,7 +64,7 @@ public static class DesktopDemo
         }
 
         Report(frame, clock, allocatedBefore);
-        return options.ScreenshotPath is not null && !wroteScreenshot ? 1 : 0;
+        return options.Screenshot is not null && !wroteScreenshot ? 1 : 0;
     }
 
     private static void Report(int frames, Stopwatch clock, long allocatedBefore)

@@ -3,7 +3,7 @@ using ShelfLife.Engine;
 using Tessel.RemoteConfig;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.Configuration;
+namespace ShelfLife.Tests.GameFlow;
 
 public sealed class ConfigInstallerTests : IDisposable
 {

@@ -37,7 +37,8 @@ public class TweenValueTests
                 {
                     Assert.Equal(end.r, h.C.r);
                     Assert.Equal(end.a, h.C.a);
-                });
+                }
+                );
             default:
                 var q = Quaternion.CreateFromYawPitchRoll(1f, 0.3f, -0.2f);
                 return (Tweens.To(() => h.Q, v => h.Q = v, q, 0.5f), () => Assert.Equal(q, h.Q));

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using ShelfLife.Desktop;
 
-namespace ShelfLife.Desktop;
+namespace ShelfLife.App;
 
 /// <summary>The demo's picture: a kitchen wall, a fridge whose door swings open, sprites, trays, buttons and labels.</summary>
 internal sealed class DemoKitchen : IDisposable

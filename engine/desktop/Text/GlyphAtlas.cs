@@ -1,0 +1,81 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>
+/// Builds one raylib font from a main typeface and a fallback for the characters the main one lacks (the log's
+/// arrow, ticks, stars), so every character a label or the console shows is drawn rather than replaced by "?".
+/// </summary>
+internal static unsafe class GlyphAtlas
+{
+    private const int Padding = 4;
+
+    /// <summary>Loads the font at a pixel size; returns false (and a default font) when the main file cannot be read.</summary>
+    public static bool TryLoad(string mainPath, string? fallbackPath, int size, IReadOnlyList<int> codepoints, out Font font)
+    {
+        font = default;
+        byte[] main = File.ReadAllBytes(mainPath);
+        byte[]? fallback = fallbackPath != null && File.Exists(fallbackPath) ? File.ReadAllBytes(fallbackPath) : null;
+        SplitByCoverage(main, fallback, codepoints, out int[] fromMain, out int[] fromFallback);
+
+        GlyphInfo* mainGlyphs = LoadGlyphs(main, size, fromMain);
+        if (mainGlyphs == null) return false;
+        GlyphInfo* fallbackGlyphs = fallback != null && fromFallback.Length > 0 ? LoadGlyphs(fallback, size, fromFallback) : null;
+        int extra = fallbackGlyphs != null ? fromFallback.Length : 0;
+        int count = fromMain.Length + extra;
+
+        // UnloadFont frees the glyph table with raylib's allocator, so the merged table comes from it too.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        Buffer.MemoryCopy(mainGlyphs, glyphs, (long)count * sizeof(GlyphInfo), (long)fromMain.Length * sizeof(GlyphInfo));
+        Raylib.MemFree(mainGlyphs);
+        if (fallbackGlyphs != null)
+        {
+            Buffer.MemoryCopy(fallbackGlyphs, glyphs + fromMain.Length, (long)extra * sizeof(GlyphInfo), (long)extra * sizeof(GlyphInfo));
+            Raylib.MemFree(fallbackGlyphs);
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        return true;
+    }
+
+    private static GlyphInfo* LoadGlyphs(byte[] file, int size, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            return Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+    }
+
+    // Each character from the main face when it has it, else from the fallback when that has it; the rest stay with
+    // the main face, which draws its own missing-glyph mark.
+    private static void SplitByCoverage(byte[] main, byte[]? fallback, IReadOnlyList<int> codepoints, out int[] fromMain, out int[] fromFallback)
+    {
+        using var mainTypeface = SKTypeface.FromData(SKData.CreateCopy(main));
+        using SKTypeface? fallbackTypeface = fallback != null ? SKTypeface.FromData(SKData.CreateCopy(fallback)) : null;
+        using SKFont? mainFace = mainTypeface != null ? new SKFont(mainTypeface) : null;
+        using SKFont? fallbackFace = fallbackTypeface != null ? new SKFont(fallbackTypeface) : null;
+        var a = new List<int>(codepoints.Count);
+        var b = new List<int>();
+        foreach (int c in codepoints)
+        {
+            if (mainFace == null || mainFace.GetGlyph(c) != 0 || fallbackFace == null || fallbackFace.GetGlyph(c) == 0) a.Add(c);
+            else b.Add(c);
+        }
+
+        fromMain = a.ToArray();
+        fromFallback = b.ToArray();
+    }
+}

@@ -1,0 +1,80 @@
+using ShelfLife.Engine;
+
+namespace ShelfLife.Tests.Engine.Core.Logging;
+
+/// <summary>Where log lines go: the terminal shows what its level lets through, the file keeps everything, counters keep their own run.</summary>
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-log-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Warning, "", "", "[warn] w|[error] e")]
+    [InlineData(LogLevel.Debug, "d", "i", "[warn] w|[error] e")]
+    public void The_terminal_shows_lines_at_or_above_its_level(LogLevel minimum, string debug, string info, string rest)
+    {
+        var output = new StringWriter();
+        TextWriter previous = Console.Error;
+        Console.SetError(output);
+        var sink = new ConsoleLogSink(minimum, useAnsi: false);
+        try
+        {
+            sink.Write(LogLevel.Debug, "d");
+            sink.Write(LogLevel.Info, "<color=#FF0000>i</color>");
+            sink.Write(LogLevel.Warning, "w");
+            sink.Write(LogLevel.Error, "e");
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        var expected = new List<string>();
+        if (debug.Length > 0) expected.Add(debug);
+        if (info.Length > 0) expected.Add(info);
+        expected.AddRange(rest.Split('|'));
+        Assert.Equal(expected, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void The_file_keeps_every_level_untagged_and_the_previous_run_as_log_1()
+    {
+        using (var first = new FileLogSink(folder))
+        {
+            first.Write(LogLevel.Info, "first run");
+        }
+
+        using (var second = new FileLogSink(folder))
+        {
+            second.Write(LogLevel.Debug, "quiet");
+            second.Write(LogLevel.Info, "<color=#00FFFF>[[Shelf.Lock] [Line:3]] \u27A1 Girdi Shelf 0</color>");
+            second.Write(LogLevel.Error, "bad");
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Collection(lines,
+            l => Assert.EndsWith("[debug] quiet", l),
+            l => Assert.EndsWith("[info] [[Shelf.Lock] [Line:3]] \u27A1 Girdi Shelf 0", l),
+            l => Assert.EndsWith("[error] bad", l));
+        Assert.EndsWith("[info] first run", File.ReadAllText(Path.Combine(folder, FileLogSink.PreviousFileName)).TrimEnd());
+    }
+
+    [Fact]
+    public void A_counter_counts_only_the_lines_written_while_it_is_attached()
+    {
+        Log.Error("before");
+        using var counter = new LogCounter();
+        Log.Warning("w");
+        Log.Error("e");
+        Log.Info("i");
+        counter.Dispose();
+        Log.Error("after");
+
+        Assert.Equal((1, 1), (counter.WarningCount, counter.ErrorCount));
+    }
+}
