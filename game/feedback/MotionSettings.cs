@@ -2,7 +2,7 @@ using Tessel.SaveManager;
 
 /// <summary>
 /// The reduce-motion switch: when on, the door swings quickly without overshoot, panels slide in a blink, and the
-/// shelf sparkle and the money burst are left out. Off by default, so the usual timings hold. Saved as "reduceMotion".
+/// shelf sparkle, the money burst and the reward coins' flight are left out. Off by default, so the usual timings hold. Saved as "reduceMotion".
 /// </summary>
 public static class MotionSettings
 {
