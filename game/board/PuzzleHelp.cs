@@ -21,6 +21,9 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     internal Text? bubbleText;
     internal RectTransform? hand;
 
+    /// <summary>Both buttons; faded and deaf while the tutorial runs or the level is over.</summary>
+    internal CanvasGroup? buttons;
+
     private readonly List<DragObject> history = new(32);
     private readonly List<DragObject> placed = new(32);
     private HintAdvisor? advisor;
@@ -61,6 +64,12 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         if (!ReferenceEquals(board.fridge, fridge)) StartLevel(board.fridge);
         TrackPlacements();
         Animate();
+        bool open = !Gated;
+        if (buttons != null && buttons.Interactable != open)
+        {
+            buttons.Interactable = open;
+            buttons.Alpha = open ? 1f : 0.45f;
+        }
     }
 
     private void StartLevel(Fridge? next)

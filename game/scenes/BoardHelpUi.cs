@@ -9,6 +9,7 @@ internal static class BoardHelpUi
     public static PuzzleHelp Build(RectTransform root)
     {
         var area = UiStyle.Region("Help Buttons", root, 0.675f, 0.598f, 0.985f, 0.645f);
+        var group = area.SceneObject.AddComponent<CanvasGroup>();
         var hintAt = UiStyle.Region("Hint", area, 0f, 0f, 0.3f, 1f);
         var undoAt = UiStyle.Region("Undo", area, 0.7f, 0f, 1f, 1f);
         var hint = UiStyle.RoundButton("Hint Button", hintAt, new Vector2(84, 84), UiStyle.Gold, "hint.svg", Color.White);
@@ -37,6 +38,7 @@ internal static class BoardHelpUi
         help.bubble = bubble;
         help.bubbleText = text;
         help.hand = hand;
+        help.buttons = group;
         return help;
     }
 }

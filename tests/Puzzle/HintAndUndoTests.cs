@@ -111,4 +111,31 @@ public sealed class HintAndUndoTests
         f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
         Assert.True(f.Shelf(0).IsShelfCompleted());
     }
+
+    [Fact]
+    public void While_the_tutorial_runs_hint_and_undo_wait()
+    {
+        using var f = new BoardFixture();
+        var onboarding = OnboardingManager.I;
+        f.Host.Step();
+        onboarding.isOnBoardingEnabled = true;
+        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
+        Assert.True(f.PersonSlot(0, 0).isFull);
+        var help = PuzzleHelp.I;
+        f.Host.Step();
+        Assert.False(help.buttons!.Interactable);
+
+        Press(f, help.hintButton!);
+        Press(f, help.undoButton!);
+        Assert.Null(help.Shown);
+        Assert.Equal(0, help.HintsUsed);
+        Assert.True(f.PersonSlot(0, 0).isFull);
+
+        onboarding.isOnboardCompleted = true;
+        f.Host.Step();
+        Assert.True(help.buttons.Interactable);
+        Press(f, help.undoButton!);
+        f.Host.StepSeconds(1f);
+        Assert.False(f.PersonSlot(0, 0).isFull);
+    }
 }
