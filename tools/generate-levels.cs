@@ -45,9 +45,21 @@ var curve = new (int n, string fridge, ClueKind[] kinds, ClueKind? focus, int de
 
 foreach (var spec in curve)
 {
+    // Of the first dozen that work, a rest level takes an easy one; the others the hardest, more so later on.
+    bool rest = spec.focus == null && spec.n < 36;
     JsonObject? level = null;
-    for (int attempt = 0; attempt < 400 && level == null; attempt++)
-        level = Generate(spec.n, $"fridges/{spec.fridge}.json", spec.kinds, spec.focus, spec.decoys, new Random(spec.n * 1000 + attempt));
+    int best = rest ? int.MaxValue : int.MinValue, found = 0;
+    for (int attempt = 0; attempt < 600 && found < 12; attempt++)
+    {
+        var (json, score) = Generate(spec.n, $"fridges/{spec.fridge}.json", spec.kinds, spec.focus, spec.decoys, new Random(spec.n * 1000 + attempt));
+        if (json == null) continue;
+        found++;
+        if (rest ? score < best : score > best)
+        {
+            best = score;
+            level = json;
+        }
+    }
     if (level == null)
     {
         Console.Error.WriteLine($"level {spec.n}: no unique set of clues found");
@@ -68,7 +80,18 @@ static int RowShelf(int shelf, List<WinCondition> wins)
     return wins.FindIndex(w => w.neededPersonSlots.Count + w.neededProductSlot.Count > 0);
 }
 
-JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? focus, int decoys, Random rng)
+// A level and how hard its deduction is: the most clues one step needs, then the number of steps.
+(JsonObject? json, int score) Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? focus, int decoys, Random rng)
+{
+    var (json, level, fridge) = Build(number, fridgePath, kinds, focus, decoys, rng);
+    if (json == null) return (null, 0);
+    var solver = new ClueSolver(PuzzleModel.Build(level!, fridge!));
+    var steps = solver.Deduce(ClueSolver.FactsOf(solver.Analyse(solver.AllClues)));
+    int hardest = steps.Count == 0 ? 0 : steps.Max(s => s.Clues.Count);
+    return (json, hardest * 100 + steps.Count * 10 - level!.levelClues.Count);
+}
+
+(JsonObject? json, GameLevelData? level, FridgeLayout? fridge) Build(int number, string fridgePath, ClueKind[] kinds, ClueKind? focus, int decoys, Random rng)
 {
     var fridge = FridgeLayout.Read(db, fridgePath)!;
     int shelves = fridge.Shelves.Count;
@@ -95,7 +118,7 @@ JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? 
         patterns.Add((kind, category));
         wins.Add(win);
     }
-    if (wins.All(w => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0)) return null;
+    if (wins.All(w => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0)) return (null, null, null);
     var trayPersons = seat.Keys.ToList();
     for (int i = 0; i < decoys; i++) trayPersons.Add(pool[next++]);
     trayPersons = trayPersons.OrderBy(_ => rng.Next()).ToList();
@@ -111,9 +134,9 @@ JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? 
     }
     foreach (var c in everyCats)
         if (products.Count(p => p.category == c && trayProducts.Contains(p)) != products.Count(p => p.category == c && needed.Contains(p) && wins.Any(w => w.neededProductSlot.Contains(p))))
-            return null;
+            return (null, null, null);
     // Eight tiles fit the product tray at every window shape.
-    if (trayProducts.Count > 8) return null;
+    if (trayProducts.Count > 8) return (null, null, null);
     trayProducts = trayProducts.OrderBy(_ => rng.Next()).ToList();
 
     var level = new GameLevelData { assetPath = $"levels/level-{number:00}.json", levelPersons = trayPersons, levelProducts = trayProducts };
@@ -236,18 +259,18 @@ JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? 
     // Product clues first, then the new idea, then the rest until one arrangement is left; then thin out.
     ulong mask = 0;
     int firstFocus = focus == null ? -1 : all.FindIndex(c => c.kind == focus);
-    if (focus != null && firstFocus < 0) return null;
+    if (focus != null && firstFocus < 0) return (null, null, null);
     for (int i = 0; i < productClues.Count; i++) mask |= 1UL << i;
     if (firstFocus >= 0) mask |= 1UL << firstFocus;
     for (int i = productClues.Count; i < all.Count && solver.Analyse(mask).Count > 1; i++) mask |= 1UL << i;
-    if (solver.Analyse(mask).Count != 1) return null;
+    if (solver.Analyse(mask).Count != 1) return (null, null, null);
     for (int i = all.Count - 1; i >= 0; i--)
     {
         if ((mask & (1UL << i)) == 0 || i == firstFocus) continue;
         if (solver.Analyse(mask & ~(1UL << i)).Count == 1) mask &= ~(1UL << i);
     }
     var chosen = Enumerable.Range(0, all.Count).Where(i => (mask & (1UL << i)) != 0).Select(i => all[i]).ToList();
-    if (chosen.Count > 8) return null;
+    if (chosen.Count > 8) return (null, null, null);
     // Where persons sit first, what they want after; each group keeps its order.
     chosen = chosen.OrderBy(c => c.kind is ClueKind.Wants or ClueKind.Every ? 1 : 0).ToList();
 
@@ -261,7 +284,9 @@ JsonObject? Generate(int number, string fridgePath, ClueKind[] kinds, ClueKind? 
         ["shelfWinConditionList"] = new JsonArray(wins.Select(w => Condition(null, w)).ToArray()),
         ["subTaskConditionList"] = new JsonArray(chosen.Select(c => Condition(RowShelf(c.shelf, wins), wins[RowShelf(c.shelf, wins)])).ToArray()),
     };
-    return json;
+    level.levelClues = chosen.Select(c => c.clue).ToList();
+    level.levelTexts = chosen.Select(c => c.text).ToList();
+    return (json, level, fridge);
 }
 
 // Later levels ask more often for "different" kinds of a family, which other clues must then narrow down.
