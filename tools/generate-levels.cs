@@ -113,7 +113,7 @@ static int RowShelf(int shelf, List<WinCondition> wins)
             seat[p] = s;
             win.neededPersonSlots.Add(p);
         }
-        var (kind, category, picked) = Products(f.FreeProductSlots, rng, number >= 30);
+        var (kind, category, picked) = Products(f.FreeProductSlots, rng, number >= 30, kinds.Contains(ClueKind.Every), wins.SelectMany(w => w.neededProductSlot).ToList());
         win.neededProductSlot.AddRange(picked);
         patterns.Add((kind, category));
         wins.Add(win);
@@ -126,6 +126,15 @@ static int RowShelf(int shelf, List<WinCondition> wins)
     var needed = wins.SelectMany(w => w.neededProductSlot).Distinct().ToList();
     var everyCats = new HashSet<string>(patterns.Where(p => p.kind == "every").Select(p => p.category!));
     var trayProducts = new List<ProductData>(needed);
+    // Later, a shelf that wants different kinds of a family finds one more of that family in the tray: a clue must rule it out.
+    int extras = 0;
+    if (number >= 30 && kinds.Contains(ClueKind.Avoids))
+        foreach (var (kind, category) in patterns)
+            if (kind == "distinct" && extras < 2 && products.FirstOrDefault(p => p.category == category && !trayProducts.Contains(p)) is { } extra)
+            {
+                trayProducts.Add(extra);
+                extras++;
+            }
     // Decoys never widen a category some shelf takes all of; a category clue stays exact that way.
     foreach (var d in products.OrderBy(_ => rng.Next()))
     {
@@ -214,6 +223,18 @@ static int RowShelf(int shelf, List<WinCondition> wins)
         candidates.AddRange(list.OrderBy(_ => rng.Next()).Take(k == focus ? 6 : 10));
     }
 
+    // A shelf without persons that wants different kinds of a family: which one of the family it lacks.
+    if (kinds.Contains(ClueKind.Avoids))
+        for (int s = 0; s < shelves; s++)
+        {
+            if (patterns[s].kind != "distinct") continue;
+            var sitter = everyone.FirstOrDefault(e => e.shelf == s);
+            foreach (var p in trayProducts.Where(p => p.category == patterns[s].category && !wins[s].neededProductSlot.Contains(p)))
+                candidates.Add(sitter.path == null
+                    ? (One(new ClueAtom { kind = ClueKind.Avoids, shelf = s, product = p.assetPath }), $"The {ShelfName(s)} holds no {Many(p)}", s, ClueKind.Avoids)
+                    : (One(new ClueAtom { kind = ClueKind.Avoids, person = sitter.path, product = p.assetPath }), $"{sitter.name} won't have any {Many(p)}", s, ClueKind.Avoids));
+        }
+
     // Product clues: one per shelf that takes part, naming the shelf's person or the shelf itself.
     var productClues = new List<(LevelClue clue, string text, int shelf, ClueKind kind)>();
     for (int s = 0; s < shelves; s++)
@@ -238,7 +259,7 @@ static int RowShelf(int shelf, List<WinCondition> wins)
         {
             atom.categories.AddRange(Enumerable.Repeat(category!, w.neededProductSlot.Count));
             atom.distinct = true;
-            what = $"{Count(w.neededProductSlot.Count)} different {Plural(category!)}";
+            what = w.neededProductSlot.Count == 1 ? $"one {Singular(category!)}" : $"{Count(w.neededProductSlot.Count)} different {Plural(category!)}";
         }
         else
         {
@@ -290,12 +311,14 @@ static int RowShelf(int shelf, List<WinCondition> wins)
 }
 
 // Later levels ask more often for "different" kinds of a family, which other clues must then narrow down.
-(string kind, string? category, List<ProductData> picked) Products(int n, Random rng, bool later)
+(string kind, string? category, List<ProductData> picked) Products(int n, Random rng, bool later, bool every, List<ProductData> used)
 {
     if (n == 0) return ("none", null, new());
     int roll = rng.Next(later ? 5 : 4);
     if (later) roll = roll <= 3 ? 0 : 2;
-    var byCategory = products.GroupBy(p => p.category).Where(g => g.Count() >= n).OrderBy(_ => rng.Next()).ToList();
+    // Later, only families with a kind to spare, so that "different" alone does not settle the shelf (unless the
+    // level asks for "one of every").
+    var byCategory = products.GroupBy(p => p.category).Where(g => later && !every ? g.Count() > n : g.Count() >= n).OrderBy(_ => rng.Next()).ToList();
     if (roll <= 1 && byCategory.Count > 0)
     {
         var g = byCategory[0];
@@ -305,7 +328,8 @@ static int RowShelf(int shelf, List<WinCondition> wins)
     }
     var picked = new List<ProductData>();
     for (int i = 0; i < n; i++)
-        picked.Add(i > 0 && rng.Next(3) == 0 ? picked[0] : products[rng.Next(products.Count)]);
+        // Kinds already on other shelves come back often, so a big fridge's tray still fits eight tiles.
+        picked.Add(i > 0 && rng.Next(3) == 0 ? picked[0] : used.Count > 0 && rng.Next(2) == 0 ? used[rng.Next(used.Count)] : products[rng.Next(products.Count)]);
     return ("exact", null, picked);
 }
 
@@ -412,6 +436,7 @@ static string Many(ProductData p)
         "lettuce" => "heads of lettuce",
         "soda" => "cans of soda",
         "strawberry" => "strawberries",
+        "tomato" => "tomatoes",
         _ => n.EndsWith('s') ? n : n + "s",
     };
 }

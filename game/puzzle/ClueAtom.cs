@@ -17,7 +17,7 @@ public enum ClueKind
     NotNextTo,
     /// <summary>The shelf of `person` holds at least one `product` (placed or pre-placed).</summary>
     WithProduct,
-    /// <summary>The shelf of `person`, if she sits anywhere, holds no `product` and nothing of `category`.</summary>
+    /// <summary>The shelf of `person` (if she sits anywhere), or shelf `shelf`, holds no `product` and nothing of `category`.</summary>
     Avoids,
     /// <summary>The products placed on the shelf of `person` (or on shelf `shelf`) are exactly `products` plus one of each `categories` entry.</summary>
     Wants,

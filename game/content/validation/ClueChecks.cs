@@ -119,7 +119,7 @@ internal static class ClueChecks
         ClueKind.Above => a.person == null ? "person" : a.other == null ? "other" : null,
         ClueKind.Between or ClueKind.NotNextTo => (a.kind == ClueKind.Between && a.person == null) ? "person" : a.persons.Count != 2 ? "persons" : null,
         ClueKind.WithProduct => a.person == null ? "person" : a.product == null ? "product" : null,
-        ClueKind.Avoids => a.person == null ? "person" : a.product == null && a.category == null ? "product" : null,
+        ClueKind.Avoids => a.person == null && a.shelf < 0 ? "person" : a.product == null && a.category == null ? "product" : null,
         ClueKind.Wants => a.person == null && a.shelf < 0 ? "person" : null,
         ClueKind.Every => a.person == null && a.shelf < 0 ? "person" : a.category == null ? "category" : null,
         _ => null,
