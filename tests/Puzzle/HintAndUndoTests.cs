@@ -21,6 +21,8 @@ public sealed class HintAndUndoTests
     [InlineData("levels/level-10.json")]
     [InlineData("levels/level-14.json")]
     [InlineData("levels/level-20.json")]
+    [InlineData("levels/level-36.json")]
+    [InlineData("levels/level-40.json")]
     public void A_level_is_won_by_following_hints_alone_and_every_hint_places_what_the_shelf_needs(string path)
     {
         using var f = new BoardFixture(path);
