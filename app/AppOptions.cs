@@ -9,6 +9,8 @@ public sealed class AppOptions
     public int? Frames;
     public int Width = 540;
     public int Height = 960;
+    /// <summary>True when --size was given: it wins over the size the window was last closed at.</summary>
+    public bool SizeGiven;
     public string? Screenshot;
     public string? ScreenshotOnWin;
     public float ScreenshotDelay;
@@ -112,6 +114,7 @@ public sealed class AppOptions
             throw new UsageException($"Option --size needs WIDTHxHEIGHT between 100 and 8000, not '{value}'.");
         o.Width = w;
         o.Height = h;
+        o.SizeGiven = true;
     }
 }
 

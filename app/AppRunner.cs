@@ -11,6 +11,14 @@ public static class AppRunner
 {
     public static int Run(AppOptions options)
     {
+        // Without its content the game can show nothing; one line says where it looked instead of a page of missing files.
+        string content = AssetDatabase.FindContentRoot();
+        if (!Directory.Exists(content))
+        {
+            Console.Error.WriteLine($"Shelf Life cannot find its content folder: it should be at {content}, beside the program. Reinstall the game, or copy the content folder back there.");
+            return ContentMissingExitCode;
+        }
+
         if (options.ValidateContent) return ShelfLife.Content.Validation.ContentChecker.RunAndPrint(AssetDatabase.FindContentRoot(), Console.Out);
         // Every line of the run goes to the save folder's log file; the report counts only this run's lines.
         using var file = new FileLogSink(SaveFolderFor(options));
@@ -33,6 +41,9 @@ public static class AppRunner
 
     /// <summary>Exit code when no window can be opened here.</summary>
     public const int WindowUnavailableExitCode = 3;
+
+    /// <summary>Exit code when the content folder is not beside the program.</summary>
+    public const int ContentMissingExitCode = 4;
 
     private static int RunHeadless(AppOptions options, LogCounter counter)
     {
@@ -125,6 +136,8 @@ public static class AppRunner
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
             SaveFolder = SaveFolderFor(options),
+            RestoreWindow = !options.SizeGiven,
+            RememberWindow = true,
             Input = input,
             BeforeFrame = _ =>
             {

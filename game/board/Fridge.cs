@@ -43,6 +43,20 @@ public sealed class Fridge : Component
             .OnComplete(CloseAllFridgeShelfTick);
     }
 
+    /// <summary>How far the door has turned open, in degrees: 0 closed, 180 wide open.</summary>
+    public float DoorOpenDegrees
+    {
+        get
+        {
+            if (door == null) return 180f;
+            var q = door.LocalRotation;
+            if (q.W < 0) q = new Quaternion(-q.X, -q.Y, -q.Z, -q.W);
+            float degrees = -2f * MathF.Atan2(q.Y, q.W) * (180f / MathF.PI);
+            if (degrees < -20f) degrees += 360f; // the closing tween ends a hair past closed
+            return Math.Clamp(degrees, 0f, 180f);
+        }
+    }
+
     public void CloseAllFridgeShelfTick()
     {
         for (int i = 0; i < fridgeShelfList.Count; i++) fridgeShelfList[i].TickEnableToggle(false);

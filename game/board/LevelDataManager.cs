@@ -14,6 +14,8 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
     public Transform? personButtonContainer;
     public List<PersonButton> personButtonList = new();
     public Transform? levelTextContainer;
+    /// <summary>The scroll view around the rows; the arrow shows only while rows lie below what it shows.</summary>
+    public ScrollRect? levelTextScroll;
     public Image? scrollArrowFb;
     public Vector2 initScrollPos;
     public ObjectTemplate? productButton;
@@ -127,6 +129,11 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
 
     public void SpawnLevelTexts()
     {
+        if (levelTextScroll != null)
+        {
+            levelTextScroll.StopMovement();
+            levelTextScroll.VerticalNormalizedPosition = 1f;
+        }
         if (textHolder == null || levelTextContainer == null) return;
         for (int i = 0; i < levelTexts.Count; i++)
         {
@@ -140,6 +147,7 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
     /// <summary>Shows the bobbing arrow when the rows need scrolling (6 or more).</summary>
     public void ArrowEnableAndAnimation()
     {
+        arrowWanted = false;
         if (scrollArrowFb == null) return;
         var arrow = scrollArrowFb.SceneObject;
         if (levelTexts.Count < 6)
@@ -147,6 +155,7 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
             arrow.SetActive(false);
             return;
         }
+        arrowWanted = true;
         Tweens.Kill(arrow.Transform, true);
         var rect = arrow.GetComponent<RectTransform>();
         if (rect != null) rect.AnchoredPosition = initScrollPos;
@@ -155,6 +164,23 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
         // The rectangle owns the object's local position, so the bob goes through its anchored y.
         Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y), initScrollPos.Y + 20f, 0.5f)
             .SetTarget(arrow.Transform).SetEase(Easing.OutCubic).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private bool arrowWanted;
+
+    /// <summary>True while some row lies below the part of the list the scroll view shows.</summary>
+    public bool RowsLieBelow()
+    {
+        if (levelTextScroll?.Content == null) return false;
+        return levelTextScroll.Content.Rect.YMin < levelTextScroll.Viewport.Rect.YMin - 1f;
+    }
+
+    // Scrolled to the end, or every row below gone, the hint hides; scrolled back up it shows again.
+    protected internal override void OnLateFrame()
+    {
+        if (!arrowWanted || scrollArrowFb == null) return;
+        bool below = RowsLieBelow();
+        if (scrollArrowFb.SceneObject.ActiveSelf != below) scrollArrowFb.SceneObject.SetActive(below);
     }
 
     /// <summary>The row at the sub-task's position, or none with a warning.</summary>

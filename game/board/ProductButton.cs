@@ -1,9 +1,15 @@
 using ShelfLife.Engine;
 
-/// <summary>A product tray button: creates a piece at every press; its picture hides until a piece flies back.</summary>
+/// <summary>
+/// A product tray button: creates a piece at every press; its picture hides until a piece flies back. While the
+/// picture is hidden and the button still takes presses, a faded copy shows what it gives.
+/// </summary>
 public sealed class ProductButton : ClickableButton, IPointerDownHandler
 {
     public ProductData? productData;
+
+    /// <summary>The product's picture, faded, under <see cref="ClickableButton.buttonImage"/> (template; may be absent).</summary>
+    public Image? fadedImage;
 
     public void OnPointerDown(PointerEventData eventData) => PointerDown();
 
@@ -16,6 +22,21 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
     public void SetButtonImage()
     {
         if (buttonImage != null && productData != null) buttonImage.Sprite = productData.sprite;
+        if (fadedImage != null && productData != null) fadedImage.Sprite = productData.sprite;
+    }
+
+    // Presses can be switched off by the tutorial at any time, so the faded copy follows them every frame.
+    protected internal override void OnLateFrame()
+    {
+        if (fadedImage == null) return;
+        bool show = buttonImage != null && !buttonImage.Enabled && TakesPresses();
+        if (fadedImage.Enabled != show) fadedImage.Enabled = show;
+    }
+
+    private bool TakesPresses()
+    {
+        var own = SceneObject.GetComponent<Image>();
+        return own == null || own.RaycastTarget;
     }
 
     public void SetInitial(ProductData _productData)

@@ -1,6 +1,6 @@
 using ShelfLife.Engine;
 
-/// <summary>Sizes a tray's buttons by how many there are.</summary>
+/// <summary>Sizes a tray's buttons by how many there are, never larger than the tray's width holds with its gaps.</summary>
 public sealed class SizeFitter : Component
 {
     /// <summary>Edge length for any count other than 6 to 9.</summary>
@@ -21,7 +21,19 @@ public sealed class SizeFitter : Component
             9 => newSizeList[3],
             _ => defaultSize,
         };
-        ReScaleAllChildElements(size);
+        ReScaleAllChildElements(MathF.Min(size, FittingSize(childCount)));
+    }
+
+    /// <summary>The largest square edge at which that many buttons and the gaps between them fit in the tray.</summary>
+    public float FittingSize(int count)
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        if (rect == null || count <= 0) return float.MaxValue;
+        var layout = SceneObject.GetComponent<HorizontalLayoutGroup>();
+        float gaps = layout == null ? 0f : layout.Spacing * (count - 1) + layout.Padding.Horizontal;
+        float across = layout == null ? 0f : layout.Padding.Vertical;
+        var size = rect.Size;
+        return MathF.Max(1f, MathF.Floor(MathF.Min((size.X - gaps) / count, size.Y - across)));
     }
 
     /// <summary>Gives every button below the container the rect size (size, size).</summary>

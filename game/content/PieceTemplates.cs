@@ -19,6 +19,8 @@ internal static class PieceTemplates
             box.Size = collider;
             AddView(root, view);
             root.AddComponent<Person>().personData = kind;
+            // At the feet, a little in front of the picture.
+            PersonNameTag.Attach(root, kind.name, new Vector3(view.Offset.X, view.Offset.Y - view.Size.Y * 0.4f, -0.06f));
             return root;
         });
     }

@@ -2,9 +2,9 @@ using ShelfLife.Engine;
 
 /// <summary>
 /// Opens and closes the test panel: F1, the console command "testpanel", or the panel's close button. While it
-/// is open the board ignores the pointer, so presses on the panel never lift a piece behind it.
+/// is open the board ignores the pointer, so presses on the panel never lift a piece behind it. Escape closes it.
 /// </summary>
-public sealed class TestPanelToggle : Component
+public sealed class TestPanelToggle : Component, IEscapeClosable
 {
     /// <summary>The console command that opens and closes the panel.</summary>
     public const string Command = "testpanel";
@@ -28,10 +28,21 @@ public sealed class TestPanelToggle : Component
         Resume();
     }
 
+    protected internal override void OnEnabled() => World.Current.Ui.AddClosable(this);
+
+    protected internal override void OnDisabled() => World.Current.Ui.RemoveClosable(this);
+
     protected internal override void OnFrame()
     {
         if (Input.KeyDown(Key.F1)) Flip();
     }
+
+    /// <summary>Over the game screen, under the console.</summary>
+    public int EscapeOrder => 500;
+
+    public bool IsOpenForEscape => IsOpen;
+
+    public void CloseByEscape() => Close();
 
     public void Flip()
     {

@@ -115,27 +115,38 @@ public static class BoardScene
 
         if (withTopBar) BuildTopBar(root);
 
+        // The rows scroll inside the column: drag or wheel, gliding on after a flick and stopping at the ends.
         var column = UiStyle.Region("Sub Tasks", root, 0.675f, 0.09f, 0.985f, 0.6f);
         column.SceneObject.AddComponent<RectMask>();
-        var rows = UiStyle.Region("Rows", column, 0f, 0f, 1f, 1f);
-        var rowLayout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var grip = column.SceneObject.AddComponent<Image>(); // an invisible surface the drags land on
+        grip.Color = Color.Clear;
+        grip.RaycastTarget = true;
+        var rows = UiStyle.Region("Rows", column, 0f, 0f, 1f, 0f);
+        rows.Pivot = new Vector2(0.5f, 1f);
+        var rowLayout = rows.SceneObject.AddComponent<SubTaskRowsLayout>();
         rowLayout.Spacing = 16;
+        rowLayout.Padding = new RectOffset { Top = 4, Bottom = 20 };
         rowLayout.ChildAlignment = TextAnchor.UpperCenter;
-        rowLayout.ControlChildWidth = true;
+        rows.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = column.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = rows;
+        scroll.Inertia = true;
+        scroll.WheelStep = 120;
 
         var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
         BoardHelpUi.Build(root);
         BuildTrayBackdrop();
-        // Six to nine buttons and their spacing still fit the tray's width.
+        // Each tray lies inside its plate; the fitter shrinks a crowded tray's buttons so they and their gaps fit.
         var persons = Tray("Person Tray", root, 0.03f, 0.97f, PersonTrayBand.top, PersonTrayBand.bottom, 22, 200, new List<int> { 150, 125, 105, 92 });
-        var products = Tray("Product Tray", root, 0.01f, 0.99f, ProductTrayBand.top, ProductTrayBand.bottom, 6, 180, new List<int> { 160, 140, 125, 110 });
+        var products = Tray("Product Tray", root, 0.035f, 0.965f, ProductTrayBand.top, ProductTrayBand.bottom, 6, 180, new List<int> { 160, 140, 125, 110 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;
         manager.personButtonContainer = persons.Transform;
         manager.levelTextContainer = rows.Transform;
+        manager.levelTextScroll = scroll;
         manager.scrollArrowFb = arrow;
         manager.productButton = BoardTemplates.ProductButton();
         manager.personButton = BoardTemplates.PersonButton();

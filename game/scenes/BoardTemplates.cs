@@ -48,12 +48,16 @@ internal static class BoardTemplates
         var card = UiStyle.Region("Background", rect, 0.06f, 0.06f, 0.94f, 0.94f);
         var bg = BoardUi.Picture(card, "", new Color(0.78f, 0.82f, 0.88f, 0f));
         bg.CornerRadius = 20;
+        // What the button still gives once its picture has gone with a piece.
+        var faded = BoardUi.Picture(UiStyle.Region("Faded Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f), "", Color.White.WithAlpha(0.35f));
+        faded.Enabled = false;
         var pictureRect = UiStyle.Region("Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f);
         var picture = BoardUi.Picture(pictureRect, "", Color.White);
 
         var button = root.AddComponent<ProductButton>();
         button.buttonBg = bg;
         button.buttonImage = picture;
+        button.fadedImage = faded;
         return root;
     });
 

@@ -92,22 +92,30 @@ public sealed partial class GameUi
         return view;
     }
 
-    /// <summary>A full-screen dim that fades in a second after showing and slides down when hidden.</summary>
+    /// <summary>
+    /// A full-screen panel that slides down when hidden, over a dim that fades in a second after showing. The dim is a
+    /// child that holds still and fades while the panel (and its card) slides away.
+    /// </summary>
     private static RectTransform EndPanel(string name, RectTransform root)
     {
         var panel = UiObjects.CreateStretched(name, root);
-        var dim = panel.SceneObject.AddComponent<Image>();
-        dim.Color = UiStyle.Dim.WithAlpha(0f);
-        dim.RaycastTarget = true;
         var transition = panel.SceneObject.AddComponent<UIObjectTransition>();
-        transition.turnOnAtStart = true;
         transition.turnOnTransition = TransitionType.Fade;
-        transition.turnOnFadeValue = 0.6f;
-        transition.turnOnDuration = 0.35f;
         transition.turnOffTransition = TransitionType.Slide;
         transition.slideOutTo = SlideDirection.Down;
         transition.turnOffDuration = 0.5f;
         transition.animEase = Easing.InCubic;
+
+        var dimRect = UiObjects.CreateStretched("Dim", panel);
+        var dim = dimRect.SceneObject.AddComponent<Image>();
+        dim.Color = UiStyle.Dim.WithAlpha(0f);
+        dim.RaycastTarget = true;
+        var fade = dimRect.SceneObject.AddComponent<UIObjectTransition>();
+        fade.turnOnAtStart = true;
+        fade.turnOnTransition = TransitionType.Fade;
+        fade.turnOnFadeValue = 0.6f;
+        fade.turnOnDuration = 0.35f;
+        dimRect.SceneObject.AddComponent<ScreenDim>();
         return panel;
     }
 

@@ -7,7 +7,7 @@ using TesselHapticManager;
 /// The settings fan: the gear opens and closes the sound and vibration switches. Both switches are saved and
 /// pushed to their managers at once.
 /// </summary>
-public partial class InGameSettingsController : ViewBase
+public partial class InGameSettingsController : ViewBase, IEscapeClosable
 {
     [Inject(Optional = true)] private SFXManager? sfxManager;
     [Inject(Optional = true)] private HapticManager? hapticManager;
@@ -69,6 +69,7 @@ public partial class InGameSettingsController : ViewBase
         settingsButton?.OnClick.AddListener(onSettingsClick);
         hapticButton?.OnClick.AddListener(onHapticClick);
         audioButton?.OnClick.AddListener(onAudioClick);
+        World.Current.Ui.AddClosable(this);
     }
 
     protected internal override void OnDisabled()
@@ -77,6 +78,18 @@ public partial class InGameSettingsController : ViewBase
         if (onHapticClick != null) hapticButton?.OnClick.RemoveListener(onHapticClick);
         if (onAudioClick != null) audioButton?.OnClick.RemoveListener(onAudioClick);
         if (onMotionClick != null) motionButton?.OnClick.RemoveListener(onMotionClick);
+        World.Current.Ui.RemoveClosable(this);
+    }
+
+    /// <summary>Below the panels drawn over the game screen.</summary>
+    public int EscapeOrder => 10;
+
+    public bool IsOpenForEscape => _isSettingsOn;
+
+    /// <summary>Folds the fan as a click on the gear would.</summary>
+    public void CloseByEscape()
+    {
+        if (_isSettingsOn) OnSettingsClick();
     }
 
     protected internal override void OnFirstFrame()

@@ -12,13 +12,15 @@ public sealed class AssemblyTests
     [InlineData(8, 125)]
     [InlineData(9, 110)]
     [InlineData(10, 180)]
-    public void SizeFitter_sizes_buttons_by_their_count(int count, float expected)
+    public void SizeFitter_sizes_buttons_by_their_count_where_they_fit(int count, float expected)
     {
         using var f = new BoardFixture(waitForDoor: false);
         var products = new List<ProductData>();
         for (int i = 0; i < count; i++) products.Add(f.Product("milk"));
         f.Board.DestroyAllContainerElements();
         f.Host.Step();
+        // A tray wide enough for any count: the sizes are the table's (a narrower tray caps them, see TrayFitTests).
+        f.Board.productButtonContainer!.SceneObject.GetComponent<RectTransform>()!.SizeDelta += new System.Numerics.Vector2(3000, 0);
         f.Board.SetLevelProducts(products);
         Assert.Equal(count, f.Board.productButtonList.Count);
         foreach (var b in f.Board.productButtonList)

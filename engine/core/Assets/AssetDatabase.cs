@@ -127,16 +127,27 @@ public sealed class AssetDatabase
 
     private static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/');
 
-    /// <summary>The content folder next to the program, or the nearest one above it (running from a checkout).</summary>
-    public static string FindContentRoot()
+    /// <summary>
+    /// The content folder beside the program, which is where a build carries it. Only a program inside a source
+    /// checkout (a folder above it holds the solution) falls back to the checkout's own content folder, so an
+    /// installed build never picks up some unrelated "content" folder above it. The path beside the program is
+    /// returned when neither exists, for the caller to report.
+    /// </summary>
+    public static string FindContentRoot() => FindContentRoot(AppContext.BaseDirectory);
+
+    /// <summary><see cref="FindContentRoot()"/> for a program in <paramref name="programFolder"/>.</summary>
+    public static string FindContentRoot(string programFolder)
     {
-        var besides = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        var besides = System.IO.Path.Combine(programFolder, "content");
         if (Directory.Exists(besides)) return besides;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
             var candidate = System.IO.Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate)) return candidate;
+            if (Directory.Exists(candidate) && File.Exists(System.IO.Path.Combine(dir.FullName, SolutionFile))) return candidate;
         }
         return besides;
     }
+
+    /// <summary>The solution file that marks a source checkout.</summary>
+    public const string SolutionFile = "ShelfLife.slnx";
 }

@@ -15,6 +15,9 @@ public static class Input
 
     public static bool PointerReleased => Frame.PointerReleased;
 
+    /// <summary>Mouse wheel notches this frame; positive scrolls up.</summary>
+    public static float ScrollWheel => Frame.ScrollWheel;
+
     public static bool KeyDown(Key key)
     {
         var keys = Frame.KeysDown;

@@ -17,6 +17,9 @@ public sealed class InputFrame
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerReleased;
 
+    /// <summary>Mouse wheel notches turned this frame; positive turns away from the player (scrolls up).</summary>
+    public float ScrollWheel;
+
     /// <summary>Keys that went down this frame.</summary>
     public readonly List<Key> KeysDown = new();
 
@@ -27,6 +30,7 @@ public sealed class InputFrame
     {
         PointerPressed = false;
         PointerReleased = false;
+        ScrollWheel = 0;
         KeysDown.Clear();
         Typed.Clear();
     }

@@ -7,8 +7,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private Vector2 position;
     private bool held;
-    private bool pressQueued;
-    private bool releaseQueued;
+    private readonly PointerEdgeQueue edges = new();
+    private float wheel;
     private readonly List<Key> keys = new();
     private readonly List<char> chars = new();
 
@@ -18,33 +18,33 @@ public sealed class ScriptedInput : IInputSource
 
     public void MoveTo(Vector2 screen) => position = screen;
 
-    /// <summary>Puts the pointer down at a screen point; the next frame sees the press.</summary>
+    /// <summary>Puts the pointer down at a screen point; the next frame sees the press (a press and release before it, both).</summary>
     public void Press(Vector2 screen)
     {
         position = screen;
         held = true;
-        pressQueued = true;
+        edges.Add(true, screen);
     }
 
-    /// <summary>Lifts the pointer; the next frame sees the release.</summary>
+    /// <summary>Lifts the pointer; the next frame sees the release, or the one after if a press comes first.</summary>
     public void Release()
     {
         held = false;
-        releaseQueued = true;
+        edges.Add(false, position);
     }
 
     public void PressKey(Key key) => keys.Add(key);
+
+    /// <summary>Turns the wheel by notches (positive scrolls up); the next frame sees it.</summary>
+    public void Scroll(float notches) => wheel += notches;
 
     public void Type(string text) => chars.AddRange(text);
 
     public void Poll(InputFrame frame)
     {
-        frame.PointerPosition = position;
-        frame.PointerPressed = pressQueued;
-        frame.PointerReleased = releaseQueued;
-        frame.PointerHeld = held || (pressQueued && releaseQueued);
-        pressQueued = false;
-        releaseQueued = false;
+        edges.Drain(frame, held, position);
+        frame.ScrollWheel = wheel;
+        wheel = 0;
         frame.KeysDown.AddRange(keys);
         frame.Typed.AddRange(chars);
         keys.Clear();

@@ -7,7 +7,7 @@ namespace ShelfLife.Engine;
 /// It survives scene loads and keeps reading the log while closed. Its bottom line takes a command: typed while
 /// it is open, run with Enter (tools register their commands by name).
 /// </summary>
-public sealed class DebugConsole : Component, ILogSink
+public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
 {
     public const int VisibleLines = 22;
 
@@ -64,6 +64,20 @@ public sealed class DebugConsole : Component, ILogSink
     }
 
     protected internal override void OnDestroyed() => Log.RemoveSink(this);
+
+    protected internal override void OnEnabled() => World.Current.Ui.AddClosable(this);
+
+    protected internal override void OnDisabled() => World.Current.Ui.RemoveClosable(this);
+
+    /// <summary>Drawn over everything, so closed first.</summary>
+    public int EscapeOrder => 1000;
+
+    public bool IsOpenForEscape => IsOpen;
+
+    public void CloseByEscape()
+    {
+        if (IsOpen) Toggle();
+    }
 
     public void Toggle()
     {

@@ -97,6 +97,7 @@ public sealed partial class UiSystem
         eventSystems.Clear();
         items.Clear();
         labels.Clear();
+        closables.Clear();
         focused = null;
         HoveredGraphic = null;
         EndPress();

@@ -73,6 +73,7 @@ public sealed class World
         GameTime.Advance(unscaledDelta);
         InputFrame.BeginFrame();
         inputSource.Poll(InputFrame);
+        Ui.ProcessEscape(InputFrame);
 
         physicsDebt += GameTime.Delta;
         int steps = 0;

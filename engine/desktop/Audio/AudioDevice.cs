@@ -91,6 +91,20 @@ public sealed class AudioDevice : IDisposable
         Raylib.PlaySound(voices[pick]);
     }
 
+    /// <summary>Silences every sound, playing or to come, or gives them back their volume.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (IsReady)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+
+        IsMuted = muted;
+    }
+
+    /// <summary>True while <see cref="SetMuted"/> has silenced the sounds.</summary>
+    public bool IsMuted { get; private set; }
+
     /// <summary>Frees every clip and closes the device.</summary>
     public void Dispose()
     {

@@ -66,22 +66,32 @@ public sealed class DesktopHost
     private int RunLoop(Action<World> boot)
     {
         int exitCode = 0;
+        string saveFolder = settings.SaveFolder ?? World.DefaultSaveFolder();
+        WindowPlacement? placement = settings.RestoreWindow ? WindowPlacementFile.Load(saveFolder) : null;
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = new DesktopWindow(windowOptions with { TargetFps = 0 });
+        using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
+        using var closeSignals = new CloseSignals();
         Current = this;
         using var audio = new AudioDevice();
         using var screenshot = new Screenshot();
         using var renderer = new SceneRenderer();
-        var world = new World(settings.Input ?? new DesktopInput(window), 1080, 1920, settings.SaveFolder);
+        DesktopInput? mouse = settings.Input is null ? new DesktopInput(window) : null;
+        var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, screenshot, renderer) : 1;
+            exitCode = Boot(world, boot) ? Loop(world, window, audio, screenshot, renderer, mouse, closeSignals) : 1;
         }
         finally
         {
+            if (settings.RememberWindow)
+            {
+                WindowPlacementFile.Save(saveFolder, window.Placement);
+            }
+
+            // However the window closed (its close button, a signal, the game quitting), the game saves as on quitting.
             try
             {
                 world.Quit();
@@ -117,13 +127,28 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, DesktopWindow window, Screenshot screenshot, SceneRenderer renderer)
+    private int Loop(World world, DesktopWindow window, AudioDevice audio, Screenshot screenshot, SceneRenderer renderer, DesktopInput? mouse, CloseSignals closeSignals)
     {
+        bool focused = true;
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
         var clock = Stopwatch.StartNew();
         double previousStart = clock.Elapsed.TotalSeconds - (frameBudget > 0 ? frameBudget : 1.0 / 60);
-        while (!window.ShouldClose && !world.QuitRequested)
+        while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
+            // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
+            if (mouse?.TakeFullscreenRequest() ?? DesktopWindow.FullscreenKeyPressed())
+            {
+                window.ToggleFullscreen();
+            }
+
+            // Sounds go quiet while the player is in another window and come back with the focus.
+            if (window.IsFocused != focused)
+            {
+                focused = !focused;
+                audio.SetMuted(!focused);
+                Log.Info(focused ? "Window focused: sounds back on" : "Window lost the focus: sounds muted");
+            }
+
             double start = clock.Elapsed.TotalSeconds;
             float delta = settings.FixedFrameTime ?? (float)Math.Min(start - previousStart, settings.MaxFrameTime);
             previousStart = start;
@@ -142,12 +167,14 @@ public sealed class DesktopHost
             }
 
             long t1 = Stopwatch.GetTimestamp();
+            mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
             bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
             long shotStart = Stopwatch.GetTimestamp();
             long shotBytes = TakeScreenshots(window, screenshot, last);
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
             window.EndFrame();
+            mouse?.Sample(); // what the frame's own event poll brought
             long t2 = Stopwatch.GetTimestamp();
 
             settings.OnFrame?.Invoke(new FrameTiming(
@@ -161,7 +188,7 @@ public sealed class DesktopHost
                 break;
             }
 
-            Pace(clock, start, frameBudget);
+            Pace(clock, start, frameBudget, mouse);
         }
 
         return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
@@ -200,7 +227,9 @@ public sealed class DesktopHost
         }
     }
 
-    private static void Pace(Stopwatch clock, double frameStart, double budget)
+    // The wait is spent polling the window's events about every millisecond: a press and its release that both
+    // come between two polls cannot be told from nothing, so the polls are kept close together.
+    private static void Pace(Stopwatch clock, double frameStart, double budget, DesktopInput? mouse)
     {
         if (budget <= 0)
         {
@@ -208,15 +237,23 @@ public sealed class DesktopHost
         }
 
         double end = frameStart + budget;
-        double left = end - clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
+        double lastPoll = clock.Elapsed.TotalSeconds;
+        for (double now = lastPoll; now < end; now = clock.Elapsed.TotalSeconds)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
-        }
+            if (end - now > 0.002)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.SpinWait(64);
+            }
 
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            Thread.SpinWait(64);
+            if (mouse is not null && clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
+            {
+                mouse.PollNow();
+                lastPoll = clock.Elapsed.TotalSeconds;
+            }
         }
     }
 

@@ -12,6 +12,12 @@ public sealed record RunSettings
     /// <summary>Folder of the save store; null uses the per-user default.</summary>
     public string? SaveFolder { get; init; }
 
+    /// <summary>Open the window where it was last closed (its size, position and fullscreen state from the save folder).</summary>
+    public bool RestoreWindow { get; init; }
+
+    /// <summary>Write the window's size, position and fullscreen state to the save folder when the run ends.</summary>
+    public bool RememberWindow { get; init; }
+
     /// <summary>The longest frame time handed to the world, so a stall does not jump the game ahead.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
 

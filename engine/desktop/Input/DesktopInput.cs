@@ -12,32 +12,77 @@ public sealed class DesktopInput : IInputSource
 {
     private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
     private readonly DesktopWindow window;
+    private readonly PointerEdgeQueue edges = new();
+    private readonly List<Key> keys = new();
+    private readonly List<char> chars = new();
+    private float wheel;
+    private bool fullscreenAsked;
 
     public DesktopInput(DesktopWindow window)
     {
         this.window = window;
     }
 
-    public void Poll(InputFrame frame)
+    /// <summary>
+    /// Reads what raylib's last event poll brought: presses and releases (in order), keys, characters and wheel turns,
+    /// keeping them for the next frame. Call it once after every poll: the window's own at the end of each frame and
+    /// any made while the host waits for the next one, so a click shorter than a frame still arrives whole.
+    /// </summary>
+    public void Sample()
     {
-        frame.PointerPosition = window.Viewport.ScreenToReference(Raylib.GetMousePosition());
-        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        // A click shorter than a frame still counts as held for the frame that saw it.
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || frame.PointerPressed;
+        Vector2 at = window.Viewport.ScreenToReference(Raylib.GetMousePosition());
+        // One poll sees at most one edge per button: pressed and released exclude each other.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) edges.Add(true, at);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(false, at);
+        wheel += Raylib.GetMouseWheelMove();
+
+        // Alt+Enter is the window's fullscreen toggle, not an Enter for the game.
+        bool alt = DesktopWindow.AltDown();
+        // The pressed-key queue keeps a tap whose release came in the same poll; repeats come from the key state.
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)code;
+            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreenAsked = true;
+            Key key = Translate(pressed);
+            if (key != Key.None && !(alt && key == Key.Enter)) keys.Add(key);
+        }
 
         for (int i = 0; i < KeyMap.Length; i++)
         {
-            if (Raylib.IsKeyPressed(KeyMap[i].From) || Raylib.IsKeyPressedRepeat(KeyMap[i].From))
-            {
-                frame.KeysDown.Add(KeyMap[i].To);
-            }
+            if (alt && KeyMap[i].To == Key.Enter) continue;
+            if (Raylib.IsKeyPressedRepeat(KeyMap[i].From)) keys.Add(KeyMap[i].To);
         }
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
-            AddTyped(frame, codepoint);
+            AddTyped(chars, codepoint);
         }
+    }
+
+    /// <summary>True once after F11 or Alt+Enter was pressed in any poll since the last call: the fullscreen toggle.</summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = fullscreenAsked;
+        fullscreenAsked = false;
+        return asked;
+    }
+
+    /// <summary>Polls the window's events now and samples them (while the host waits between frames).</summary>
+    public void PollNow()
+    {
+        Raylib.PollInputEvents();
+        Sample();
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        edges.Drain(frame, Raylib.IsMouseButtonDown(MouseButton.Left), window.Viewport.ScreenToReference(Raylib.GetMousePosition()));
+        frame.ScrollWheel = wheel;
+        wheel = 0;
+        frame.KeysDown.AddRange(keys);
+        keys.Clear();
+        frame.Typed.AddRange(chars);
+        chars.Clear();
     }
 
     /// <summary>The engine key for a window key, or <see cref="Key.None"/>.</summary>
@@ -51,19 +96,19 @@ public sealed class DesktopInput : IInputSource
         return Key.None;
     }
 
-    private static void AddTyped(InputFrame frame, int codepoint)
+    private static void AddTyped(List<char> typed, int codepoint)
     {
         if (codepoint < 0x10000)
         {
-            frame.Typed.Add((char)codepoint);
+            typed.Add((char)codepoint);
             return;
         }
 
         if (codepoint <= 0x10FFFF)
         {
             int v = codepoint - 0x10000;
-            frame.Typed.Add((char)(0xD800 + (v >> 10)));
-            frame.Typed.Add((char)(0xDC00 + (v & 0x3FF)));
+            typed.Add((char)(0xD800 + (v >> 10)));
+            typed.Add((char)(0xDC00 + (v & 0x3FF)));
         }
     }
 

@@ -50,7 +50,8 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        WindowPlacement? placement = options.Placement;
+        Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
@@ -63,7 +64,118 @@ public sealed class DesktopWindow : IDisposable
         // Raylib's ESC-to-quit would close the game mid-level.
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
+        if (options.IconPath != null)
+        {
+            WindowIcon.Apply(options.IconPath);
+        }
+
+        windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
+        Restore(placement);
         UpdateSize();
+    }
+
+    /// <summary>True while the window fills its screen (borderless, at the screen's own resolution).</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>
+    /// The window's place to remember: its windowed size and position (the ones from before fullscreen while it is
+    /// fullscreen) and whether it is fullscreen.
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!IsFullscreen)
+            {
+                windowed = CurrentWindowed();
+            }
+
+            return windowed with { Fullscreen = IsFullscreen };
+        }
+    }
+
+    /// <summary>Switches between a window and filling the screen; the game keeps its letterbox either way.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            windowed = CurrentWindowed();
+        }
+
+        // Borderless rather than exclusive: the screen keeps its resolution, so switching is quick and nothing else on it moves.
+        Raylib.ToggleBorderlessWindowed();
+        if (!IsFullscreen)
+        {
+            // Back to exactly the window the player had, wherever the window system put it meanwhile.
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+
+        UpdateSize();
+    }
+
+    /// <summary>F11 or Alt+Enter pressed this frame: the fullscreen toggle keys.</summary>
+    public static bool FullscreenKeyPressed()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            return true;
+        }
+
+        return (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && AltDown();
+    }
+
+    /// <summary>Either Alt key is held.</summary>
+    public static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>The rectangles of the connected screens in desktop coordinates.</summary>
+    public static List<ScreenRect> Screens()
+    {
+        int count = Raylib.GetMonitorCount();
+        var screens = new List<ScreenRect>(count);
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 at = Raylib.GetMonitorPosition(i);
+            screens.Add(new ScreenRect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return screens;
+    }
+
+    private WindowPlacement windowed;
+
+    private static WindowPlacement CurrentWindowed()
+    {
+        Vector2 at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
+    }
+
+    private void Restore(WindowPlacement? placement)
+    {
+        if (placement == null)
+        {
+            return;
+        }
+
+        // A position on a screen that is gone would leave the window where nobody can see or move it.
+        if (placement.IsOnScreen(Screens()))
+        {
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+        else
+        {
+            // Not a fault of the player's: a screen was unplugged. The log file keeps it; the terminal stays quiet.
+            ShelfLife.Engine.Log.Info($"The remembered window position {placement.X},{placement.Y} is off every screen; the window opens where the system puts it");
+        }
+
+        windowed = CurrentWindowed();
+        if (placement.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
     }
 
     /// <summary>Starts a frame: clears the bars and fills the content area with its background.</summary>

@@ -26,6 +26,12 @@ public sealed record WindowOptions
     /// <summary>Ask for 4x multisampling on the window's framebuffer.</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Where the window was last time (size, position, fullscreen), or null to open at the size above, placed by the system.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>The window's icon, an SVG under <c>content/</c>; null keeps the system's default.</summary>
+    public string? IconPath { get; init; } = "icon/shelf-life.svg";
+
     /// <summary>Colour of the bars left and right (or above and below) of the portrait content.</summary>
     public Color BarColor { get; init; } = new(24, 20, 28, 255);
 }

@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace ShelfLife.Desktop;
+
+/// <summary>Gives the open window the game's icon, drawn from its SVG so it matches the art at any size.</summary>
+public static class WindowIcon
+{
+    /// <summary>Side of the icon handed to the window system, which scales it for title bars and task switchers.</summary>
+    public const int Size = 128;
+
+    /// <summary>Sets the icon from an SVG under <c>content/</c>; a missing file leaves the system's default and one warning.</summary>
+    public static unsafe void Apply(string relativePath)
+    {
+        // The macOS window layer has no per-window icon (the application bundle carries it) and complains if asked.
+        if (OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        string path = ContentRoot.Resolve(relativePath);
+        if (!File.Exists(path))
+        {
+            DesktopLog.Warn($"Window icon {path} is missing; the window keeps the system's default icon");
+            return;
+        }
+
+        RasterImage raster = new SvgRasterizer().Rasterize(path, Size);
+        byte[] straight = Unpremultiply(raster.Pixels);
+        fixed (byte* data = straight)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // The window system copies the pixels, so the pinned array may go once this returns.
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>Window systems take icons with straight (not premultiplied) alpha.</summary>
+    public static byte[] Unpremultiply(byte[] premultiplied)
+    {
+        var result = new byte[premultiplied.Length];
+        for (int i = 0; i < premultiplied.Length; i += 4)
+        {
+            int a = premultiplied[i + 3];
+            result[i + 3] = (byte)a;
+            if (a == 0)
+            {
+                continue;
+            }
+
+            for (int c = 0; c < 3; c++)
+            {
+                result[i + c] = (byte)Math.Min(255, (premultiplied[i + c] * 255 + a / 2) / a);
+            }
+        }
+
+        return result;
+    }
+}
