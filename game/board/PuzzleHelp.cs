@@ -1,8 +1,8 @@
 using System.Numerics;
 using Managers;
-using Tessel.Core;
 using ShelfLife.Engine;
 using ShelfLife.Puzzle;
+using Tessel.Core;
 
 /// <summary>
 /// The board's hint and undo buttons. A hint names the next placement the clues force, and why, and points from the

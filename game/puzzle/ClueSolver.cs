@@ -114,36 +114,36 @@ public sealed class ClueSolver
             case ClueKind.OnShelf: return l >= 0 && l == a.shelf;
             case ClueKind.NotOnShelf: return l >= 0 && l != a.shelf;
             case ClueKind.SameShelf:
-            {
-                int first = -1;
-                foreach (var p in a.NamedPersons())
                 {
-                    int q = Location(p, shelfOf);
-                    if (q < 0 || (first >= 0 && q != first)) return false;
-                    first = q;
+                    int first = -1;
+                    foreach (var p in a.NamedPersons())
+                    {
+                        int q = Location(p, shelfOf);
+                        if (q < 0 || (first >= 0 && q != first)) return false;
+                        first = q;
+                    }
+                    return first >= 0;
                 }
-                return first >= 0;
-            }
             case ClueKind.Above:
-            {
-                int lower = Location(a.other, shelfOf);
-                if (l < 0 || lower < 0) return false;
-                return a.directly ? Rank(lower) == Rank(l) + 1 : Rank(l) < Rank(lower);
-            }
+                {
+                    int lower = Location(a.other, shelfOf);
+                    if (l < 0 || lower < 0) return false;
+                    return a.directly ? Rank(lower) == Rank(l) + 1 : Rank(l) < Rank(lower);
+                }
             case ClueKind.Between:
-            {
-                if (a.persons.Count != 2) return false;
-                int x = Location(a.persons[0], shelfOf), y = Location(a.persons[1], shelfOf);
-                if (l < 0 || x < 0 || y < 0) return false;
-                int lo = Math.Min(Rank(x), Rank(y)), hi = Math.Max(Rank(x), Rank(y));
-                return lo < Rank(l) && Rank(l) < hi;
-            }
+                {
+                    if (a.persons.Count != 2) return false;
+                    int x = Location(a.persons[0], shelfOf), y = Location(a.persons[1], shelfOf);
+                    if (l < 0 || x < 0 || y < 0) return false;
+                    int lo = Math.Min(Rank(x), Rank(y)), hi = Math.Max(Rank(x), Rank(y));
+                    return lo < Rank(l) && Rank(l) < hi;
+                }
             case ClueKind.NotNextTo:
-            {
-                if (a.persons.Count != 2) return false;
-                int x = Location(a.persons[0], shelfOf), y = Location(a.persons[1], shelfOf);
-                return x >= 0 && y >= 0 && Math.Abs(Rank(x) - Rank(y)) > 1;
-            }
+                {
+                    if (a.persons.Count != 2) return false;
+                    int x = Location(a.persons[0], shelfOf), y = Location(a.persons[1], shelfOf);
+                    return x >= 0 && y >= 0 && Math.Abs(Rank(x) - Rank(y)) > 1;
+                }
             default: return false;
         }
     }

@@ -1,6 +1,6 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
 using ShelfLife.Content.Validation;
+using ShelfLife.Engine;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;
