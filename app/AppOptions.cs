@@ -25,6 +25,7 @@ public sealed class AppOptions
     public string? SaveDir;
     public string? RemoteConfig;
     public bool ValidateContent;
+    public int? Monkey;
     public bool Verbose;
 
     public const string Usage = """
@@ -45,6 +46,7 @@ public sealed class AppOptions
           --levels K              with --autoplay: stop after K levels
           --save-dir DIR          folder of the save store (default: per-user data folder)
           --remote-config FILE    remote configuration values (JSON object of key to text)
+          --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
           --verbose               show every log line on the terminal, not only warnings and errors
           --help                  print this list and exit
@@ -73,14 +75,30 @@ public sealed class AppOptions
                 case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;
                 case "--screenshot-delay": o.ScreenshotDelay = Seconds(a, Next(args, ref i, a)); break;
                 case "--report": o.Report = Next(args, ref i, a); break;
-                case "--save-dir": o.SaveDir = Next(args, ref i, a); break;
+                case "--save-dir": o.SaveDir = Folder(a, Next(args, ref i, a)); break;
+                case "--monkey": o.Monkey = NonNegativeInt(a, Next(args, ref i, a)); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
                 case "--size": ParseSize(Next(args, ref i, a), o); break;
                 case "--help" or "-h": throw new UsageException(null);
                 default: throw new UsageException($"Unknown option '{a}'.");
             }
         }
+        if (o.Monkey != null && o.Autoplay) throw new UsageException("Options --monkey and --autoplay both drive the pointer; give one.");
         return o;
+    }
+
+    private static string Folder(string flag, string value)
+    {
+        if (value.Trim().Length == 0) throw new UsageException($"Option {flag} needs a folder, not an empty name.");
+        if (value.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new UsageException($"Option {flag} needs a folder name without control characters.");
+        return value;
+    }
+
+    private static int NonNegativeInt(string flag, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            throw new UsageException($"Option {flag} needs a whole number of 0 or more, not '{value}'.");
+        return n;
     }
 
     private static string Next(string[] args, ref int i, string flag)

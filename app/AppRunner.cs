@@ -21,12 +21,13 @@ public static class AppRunner
 
         if (options.ValidateContent) return ShelfLife.Content.Validation.ContentChecker.RunAndPrint(AssetDatabase.FindContentRoot(), Console.Out);
         // Every line of the run goes to the save folder's log file; the report counts only this run's lines.
-        using var file = new FileLogSink(SaveFolderFor(options));
+        using var saves = SaveFolderChoice.For(options);
+        using var file = new FileLogSink(saves.Folder);
         Log.AddSink(file);
         using var counter = new LogCounter();
         try
         {
-            return options.Headless ? RunHeadless(options, counter) : RunWindow(options, counter);
+            return options.Headless ? RunHeadless(options, saves, counter) : RunWindow(options, saves, counter);
         }
         catch (ShelfLife.Desktop.WindowUnavailableException e)
         {
@@ -45,14 +46,14 @@ public static class AppRunner
     /// <summary>Exit code when the content folder is not beside the program.</summary>
     public const int ContentMissingExitCode = 4;
 
-    private static int RunHeadless(AppOptions options, LogCounter counter)
+    private static int RunHeadless(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
         var stats = new FrameStats();
         var report = new RunReport(stats, counter);
         int exitCode = 0;
-        using (var host = new HeadlessHost(saveFolder: SaveFolderFor(options)))
+        using (var host = new HeadlessHost(saveFolder: saves.Folder))
         {
-            var session = StartGame(host.World, options, options.Autoplay ? host.Pointer : null, AutoplayPace.Fast);
+            var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
             int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
             var clock = new Stopwatch();
             for (int i = 0; i < frames && !host.World.QuitRequested; i++)
@@ -62,6 +63,7 @@ public static class AppRunner
                 {
                     session.BeforeFrame();
                     host.Step();
+                    session.AfterFrame();
                 }
                 catch (Exception e)
                 {
@@ -74,37 +76,43 @@ public static class AppRunner
             }
             host.World.Quit();
             session.Finish(report);
+            if (session.BrokenRules > 0 && exitCode == 0) exitCode = 1;
         }
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
+    }
+
+    /// <summary>Checks the flags that depend on the content: <c>--level</c> must name a level of the list.</summary>
+    /// <exception cref="UsageException">The level lies beyond the list.</exception>
+    public static void CheckAgainstContent(AppOptions options)
+    {
+        if (options.Level is not int n || options.ValidateContent) return;
+        // Read before the terminal listens: the game loads the list again and reports its problems then.
+        var db = GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot()));
+        int count = ConfigInstaller.FromContent(db).LevelConfig.LevelSOList.Count;
+        // An unreadable list has no length to check against; the game says what is wrong with it.
+        if (count > 0 && n > count)
+            throw new UsageException($"Option --level needs a level from 1 to {count} (the levels in the list), not {n}.");
     }
 
     /// <summary>Builds the game's scenes on a world and watches the run for the report.</summary>
     internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace)
     {
         GameContent.UseShippedContent();
-        var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace);
+        var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
         GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level });
         return session;
     }
 
-    // A developer start at a given level keeps off the player's own save unless a folder is named.
-    private static string SaveFolderFor(AppOptions options)
-    {
-        if (options.SaveDir != null) return options.SaveDir;
-        if (options.Level != null) return Path.Combine(Path.GetTempPath(), "shelf-life-level-" + Environment.ProcessId);
-        return World.DefaultSaveFolder();
-    }
-
-    private static int RunWindow(AppOptions options, LogCounter counter)
+    private static int RunWindow(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
         // The bare baseline runs through the same host and report as the game, with an empty world.
-        if (options.Bare) return RunScene(options, counter, _ => { });
+        if (options.Bare) return RunScene(options, saves, counter, _ => { });
         if (options.Demo) return DesktopDemo.Run(options);
 
-        ScriptedInput? pointer = options.Autoplay ? new ScriptedInput() : null;
+        ScriptedInput? pointer = options.Autoplay || options.Monkey != null ? new ScriptedInput() : null;
         PlaySession? session = null;
-        return RunScene(options, counter, world =>
+        return RunScene(options, saves, counter, world =>
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
@@ -116,7 +124,7 @@ public static class AppRunner
     }
 
     /// <summary>Runs a game in the window: <paramref name="boot"/> builds its scenes on the new world.</summary>
-    internal static int RunScene(AppOptions options, LogCounter counter, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
+    internal static int RunScene(AppOptions options, SaveFolderChoice saves, LogCounter counter, Action<World> boot, ScriptedInput? input = null, Func<PlaySession?>? session = null)
     {
         bool winShot = false;
         double winShotAt = -1;
@@ -135,7 +143,7 @@ public static class AppRunner
         {
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
-            SaveFolder = SaveFolderFor(options),
+            SaveFolder = saves.Folder,
             RestoreWindow = !options.SizeGiven,
             RememberWindow = true,
             Input = input,
@@ -155,6 +163,7 @@ public static class AppRunner
             },
             OnFrame = t =>
             {
+                session?.Invoke()?.AfterFrame();
                 // A screenshot's pixels are counted before Record so they fall in the frame that took it.
                 stats.ExcludeAllocated(t.ScreenshotAllocatedBytes);
                 stats.Record(t.TotalMs);
@@ -164,7 +173,9 @@ public static class AppRunner
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);
         report.UnhandledExceptions = host.UnhandledExceptions;
-        session?.Invoke()?.Finish(report);
+        var finished = session?.Invoke();
+        finished?.Finish(report);
+        if (finished != null && finished.BrokenRules > 0 && exitCode == 0) exitCode = 1;
         report.Extra["updateMs"] = Percentiles(update);
         report.Extra["drawMs"] = Percentiles(draw);
         if (options.Report != null) report.Write(options.Report);

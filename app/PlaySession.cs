@@ -16,6 +16,7 @@ public sealed class PlaySession
 {
     private readonly World world;
     private readonly Autoplayer? player;
+    private readonly Monkey? monkey;
     private readonly int levelsToWin;
     private readonly List<JsonObject> levels = new();
     private readonly JsonArray uiStates = new();
@@ -34,11 +35,12 @@ public sealed class PlaySession
     private bool stopWhenCoinsLand;
     private int coinWaitFrames;
 
-    public PlaySession(World world, ScriptedInput? pointer, int levelsToWin, AutoplayPace pace)
+    public PlaySession(World world, ScriptedInput? pointer, int levelsToWin, AutoplayPace pace, int? monkeySeed = null)
     {
         this.world = world;
         this.levelsToWin = levelsToWin;
-        if (pointer != null) player = new Autoplayer(pointer, pace);
+        if (pointer != null && monkeySeed is int seed) monkey = new Monkey(pointer, seed);
+        else if (pointer != null) player = new Autoplayer(pointer, pace);
         // The pacer numbers its pairs on from the saved number, so the pairs of this run are the difference at the end.
         interLevelNoAtStart = SaveStores.For(world).GetInt(Keys.INTER_LEVEL_NO, 0);
         onGame = OnGameState;
@@ -68,7 +70,21 @@ public sealed class PlaySession
         // The last win's panel is left up for the picture; the player stops pressing once enough are won.
         if (player != null) player.PressNext = LevelsWon < levelsToWin;
         player?.Tick();
+        monkey?.Tick();
     }
+
+    /// <summary>Called after every frame: the monkey checks the board and says at once what broke.</summary>
+    public void AfterFrame()
+    {
+        if (monkey == null) return;
+        int before = monkey.Broken.Count;
+        if (monkey.AfterFrame() == null || monkey.Broken.Count == before) return;
+        // Straight to the terminal: a log error would itself count as a broken rule at the next check.
+        Console.Error.WriteLine("Broken board rule, " + monkey.Broken[^1]);
+    }
+
+    /// <summary>Board rules the monkey saw broken.</summary>
+    public int BrokenRules => monkey?.Broken.Count ?? 0;
 
     private void OnGameState()
     {
@@ -150,6 +166,7 @@ public sealed class PlaySession
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
         OnboardingManager.OnStepStarted -= onStep;
+        monkey?.Dispose();
         var levelArray = new JsonArray();
         foreach (var l in levels)
         {
@@ -168,6 +185,19 @@ public sealed class PlaySession
         report.Extra["allShelvesComplete"] = levels.Count > 0 && (bool)(levels[^1]["shelvesComplete"] ?? false);
         report.Extra["piecesPlaced"] = player?.PiecesPlaced ?? 0;
         report.Extra["uiStates"] = uiStates.DeepClone();
+        if (monkey != null)
+        {
+            var broken = new JsonArray();
+            foreach (var b in monkey.Broken) broken.Add(b);
+            report.Extra["monkey"] = new JsonObject
+            {
+                ["seed"] = monkey.Seed,
+                ["frames"] = monkey.Frames,
+                ["gestures"] = monkey.Gestures,
+                ["nextPresses"] = monkey.NextPresses,
+                ["broken"] = broken,
+            };
+        }
         var store = SaveStores.For(world);
         report.Extra["savedLevelCounter"] = store.GetInt(Keys.PLAYED_LEVEL_COUNT, 0);
         report.Extra["dollars"] = store.GetFloat(nameof(SoftCurrencyType.Dollar), 0f);

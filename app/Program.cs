@@ -10,6 +10,7 @@ public static class Program
         try
         {
             options = AppOptions.Parse(args);
+            AppRunner.CheckAgainstContent(options);
         }
         catch (UsageException e)
         {

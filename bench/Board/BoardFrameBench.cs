@@ -86,7 +86,7 @@ public class BoardBuildBench
     [Benchmark]
     public void BuildLevel()
     {
-        LevelDataManager.I.BuildLevel(level);
+        BoardScene.LoadLevel(level);
         host.World.Frame(1f / 60f);
     }
 }

@@ -40,6 +40,9 @@ public class SaveManager : Singleton<SaveManager>
         else throw new NotSupportedException($"The save store keeps bool, int and float values, not {typeof(T).Name} (key \"{key}\").");
     }
 
+    /// <summary>Saves made until the returned scope is disposed land in the file together, in one write.</summary>
+    public static KeyValueStore.WriteBatch SaveTogether() => Store.BeginBatch();
+
     /// <summary>The value saved under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public static T LoadValue<T>(string key, T defaultValue)
     {

@@ -1,3 +1,4 @@
+using Managers;
 using ShelfLife.Engine;
 
 /// <summary>Base of the tray buttons that create pieces.</summary>
@@ -17,6 +18,9 @@ public abstract class ClickableButton : Component
     }
 
     public virtual void ButtonEnableToggle(bool isEnabled) { }
+
+    /// <summary>The level is closing or settled: input is frozen or over, so a new piece could never be let go.</summary>
+    protected static bool LevelSettling => GameManager.I.State is GameState.Completed or GameState.Finished;
 
     /// <summary>Creates a piece at the drag-surface point under the pointer and selects it.</summary>
     protected DragObject? SpawnSelectedPiece(ObjectTemplate? template)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Managers;
 using ShelfLife.Engine;
 
 /// <summary>A piece the player drags from a tray into a slot: snaps into its candidate slot or flies back to its button.</summary>
@@ -25,6 +26,7 @@ public abstract class DragObject : Component
     public InputManager? inputManager;
 
     private Action? arrivedBack;
+    private Action? settled;
 
     protected internal override void OnCreated()
     {
@@ -56,21 +58,61 @@ public abstract class DragObject : Component
         Destroy(SceneObject);
     }
 
-    /// <summary>Called on release while this piece is selected: snap into the candidate slot or fly back.</summary>
-    public virtual void CheckSnap() { }
+    /// <summary>
+    /// The kind's own slot field (<c>shelfPersonSlot</c> / <c>shelfProductSlot</c>): the candidate while the piece is
+    /// dragged, the slot it stands in while snapped, none otherwise. Slots set it only with a slot of the piece's kind.
+    /// </summary>
+    internal abstract SlotBase? CandidateSlot { get; set; }
 
-    /// <summary>Lifts a snapped piece out of its slot and selects it.</summary>
+    /// <summary>Called on release while this piece is selected: snap into the candidate slot or fly back.</summary>
+    public virtual void CheckSnap()
+    {
+        var slot = CandidateSlot;
+        // A slot of a board replaced while the piece was held counts as none.
+        if (slot.IsMissing() || slot!.isFull)
+        {
+            GoBackSpawnPos();
+            return;
+        }
+        inputManager!.selectedObject = null;
+        // Heard as the slot takes the piece, before the shelf is judged, so a completing piece snaps, then chimes.
+        SFXManager.I.PlaySnap();
+        isSnapped = true;
+        slot.isFull = true;
+        slot.SetOccupant(this);
+        slot.FbImageEnabledToggle(false);
+        Transform.SetParent(slot.Transform, worldPositionStays: true);
+        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
+        OnSnapped();
+        Transform.LocalMoveTo(Vector3.Zero, 0.2f).SetEase(Easing.Linear).OnComplete(settled ??= OnSettled);
+    }
+
+    /// <summary>Lifts a snapped piece out of its slot and selects it; the slot is freed and its shelf judged again.</summary>
     public virtual void SelectSnappedDragObject()
     {
         KillTween();
         SFXManager.I.PlayPickUp();
         inputManager!.selectedObject = SceneObject;
         isSnapped = false;
+        var slot = CandidateSlot;
+        if (slot.IsAlive())
+        {
+            slot!.FbImageEnabledToggle(true);
+            slot.SetOccupant(null);
+            slot.isFull = false;
+            LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
+        }
+        CandidateSlot = null;
+        OnLifted();
+        Transform.SetParent(null, worldPositionStays: true);
     }
 
-    /// <summary>The settle tween after a snap; when it ends the level may be won.</summary>
-    protected void SettleInSlot(Action onSettled)
-    {
-        Transform.LocalMoveTo(Vector3.Zero, 0.2f).SetEase(Easing.Linear).OnComplete(onSettled);
-    }
+    /// <summary>After the snap has judged the shelf, before the settle tween: what a kind adds.</summary>
+    protected virtual void OnSnapped() { }
+
+    /// <summary>After the lift has freed the slot, before the piece leaves it: what a kind adds.</summary>
+    protected virtual void OnLifted() { }
+
+    /// <summary>The settle tween has ended: the level may be won now.</summary>
+    protected virtual void OnSettled() => GameManager.I.LevelCompletedWithDelay(2.2f);
 }

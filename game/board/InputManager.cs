@@ -41,7 +41,13 @@ public sealed class InputManager : Singleton<InputManager>
 
     protected internal override void OnFrame()
     {
-        if (GameManager.I.State == GameState.Completed) return;
+        if (GameManager.I.State == GameState.Completed)
+        {
+            // Input is frozen while the level closes; a piece still held then could never be let go, so it goes home.
+            var held = selectedObject.IsAlive() ? selectedObject!.GetComponent<DragObject>() : null;
+            if (held != null) held.GoBackSpawnPos();
+            return;
+        }
         ObjectSelectionAndMovement();
         SelectedObjectClamp();
     }

@@ -31,17 +31,6 @@ public sealed class LevelDataManager : Singleton<LevelDataManager>
         if (rect != null) initScrollPos = rect.AnchoredPosition;
     }
 
-    /// <summary>Builds a level's board in the order the level generator uses.</summary>
-    public void BuildLevel(GameLevelData level)
-    {
-        DestroyAllContainerElements();
-        currentGameLevelData = level;
-        SpawnLevelFridge(level.levelFridge);
-        SetLevelProducts(level.levelProducts);
-        SetLevelPersons(level.levelPersons);
-        SetLevelTexts(level.levelTexts);
-    }
-
     public void SpawnLevelFridge(ObjectTemplate? levelFridge)
     {
         if (fridge.IsAlive()) Destroy(fridge!.SceneObject);

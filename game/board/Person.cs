@@ -1,5 +1,4 @@
 using Managers;
-using ShelfLife.Engine;
 using TesselHapticManager;
 
 /// <summary>A person piece.</summary>
@@ -10,44 +9,16 @@ public sealed class Person : DragObject
     /// <summary>The candidate slot while dragged; the slot it stands in while snapped.</summary>
     public ShelfPersonSlot? shelfPersonSlot;
 
-    private Action? settled;
-
-    public override void CheckSnap()
+    internal override SlotBase? CandidateSlot
     {
-        var slot = shelfPersonSlot;
-        // A slot of a board replaced while the piece was held counts as none.
-        if (slot.IsMissing() || slot!.isFull)
-        {
-            GoBackSpawnPos();
-            return;
-        }
-        inputManager!.selectedObject = null;
-        // Heard as the slot takes the piece, before the shelf is judged, so a completing piece snaps, then chimes.
-        SFXManager.I.PlaySnap();
-        isSnapped = true;
-        slot.isFull = true;
-        slot.SetOwnedPersonData(this);
-        slot.FbImageEnabledToggle(false);
-        Transform.SetParent(slot.Transform, worldPositionStays: true);
-        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
-        SettleInSlot(settled ??= Settled);
+        get => shelfPersonSlot;
+        set => shelfPersonSlot = (ShelfPersonSlot?)value;
     }
 
-    private void Settled()
+    // A settled person is felt as well as seen.
+    protected override void OnSettled()
     {
-        GameManager.I.LevelCompletedWithDelay(2.2f);
+        base.OnSettled();
         HapticManager.I.Haptic("OnItemSelected");
-    }
-
-    public override void SelectSnappedDragObject()
-    {
-        base.SelectSnappedDragObject();
-        var slot = shelfPersonSlot!;
-        slot.FbImageEnabledToggle(true);
-        slot.SetOwnedPersonData(null);
-        slot.isFull = false;
-        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
-        shelfPersonSlot = null;
-        Transform.SetParent(null, worldPositionStays: true);
     }
 }

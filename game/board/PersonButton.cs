@@ -14,7 +14,7 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
-        if (!isClickable) return;
+        if (!isClickable || LevelSettling) return;
         SpawnSelectedPiece(personData?.personPrefab);
         HapticManager.I.Haptic("OnItemSelected");
         ButtonEnableToggle(false);

@@ -1,4 +1,3 @@
-using Managers;
 using ShelfLife.Engine;
 
 /// <summary>A product piece: a drag view while it travels, a fridge view while it stands in a slot.</summary>
@@ -13,45 +12,20 @@ public sealed class Product : DragObject
 
     public SceneObject? fridgeObj;
 
-    private Action? settled;
-
-    public override void CheckSnap()
+    internal override SlotBase? CandidateSlot
     {
-        var slot = shelfProductSlot;
-        // A slot of a board replaced while the piece was held counts as none.
-        if (slot.IsMissing() || slot!.isFull)
-        {
-            GoBackSpawnPos();
-            return;
-        }
-        inputManager!.selectedObject = null;
-        // Heard as the slot takes the piece, before the shelf is judged, so a completing piece snaps, then chimes.
-        SFXManager.I.PlaySnap();
-        isSnapped = true;
-        slot.isFull = true;
-        slot.FbImageEnabledToggle(false);
-        slot.SetOwnedProductAndProductData(this);
-        Transform.SetParent(slot.Transform, worldPositionStays: true);
-        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
+        get => shelfProductSlot;
+        set => shelfProductSlot = (ShelfProductSlot?)value;
+    }
+
+    // No haptic for products: the base settle is all.
+    protected override void OnSnapped()
+    {
         if (OnboardingManager.IsRunning) onBoardElementDropped = true;
         ChangeView();
-        SettleInSlot(settled ??= Settled);
     }
 
-    private void Settled() => GameManager.I.LevelCompletedWithDelay(2.2f);
-
-    public override void SelectSnappedDragObject()
-    {
-        base.SelectSnappedDragObject();
-        var slot = shelfProductSlot!;
-        slot.isFull = false;
-        slot.FbImageEnabledToggle(true);
-        slot.SetOwnedProductAndProductData(null);
-        LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
-        shelfProductSlot = null;
-        ChangeView();
-        Transform.SetParent(null, worldPositionStays: true);
-    }
+    protected override void OnLifted() => ChangeView();
 
     public void ChangeView()
     {

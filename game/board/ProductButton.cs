@@ -15,6 +15,7 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
+        if (LevelSettling) return;
         SpawnSelectedPiece(productData?.productPrefab);
         if (buttonImage != null) buttonImage.Enabled = false;
     }

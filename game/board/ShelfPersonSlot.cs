@@ -12,26 +12,6 @@ public sealed class ShelfPersonSlot : SlotBase
     /// <summary>The only kind this slot accepts while the tutorial runs.</summary>
     public PersonData? onboardNeededData;
 
-    protected internal override void OnVolumeStay(Collider other)
-    {
-        if (isFull) return;
-        var person = other.SceneObject.GetComponent<Person>();
-        if (person == null) return;
-        // A candidate destroyed with its board no longer holds the piece.
-        if (person.shelfPersonSlot.IsAlive()) return;
-        if (TutorialRefuses(person.personData!, onboardNeededData)) return;
-        person.shelfPersonSlot = this;
-        SetImageAlpha(false);
-    }
-
-    protected internal override void OnVolumeExit(Collider other)
-    {
-        var person = other.SceneObject.GetComponent<Person>();
-        if (person == null) return;
-        if (person.shelfPersonSlot == this) person.shelfPersonSlot = null;
-        SetImageAlpha(true);
-    }
-
     public void SetOwnedPersonData(Person? person)
     {
         ownedPerson = person;
@@ -44,17 +24,18 @@ public sealed class ShelfPersonSlot : SlotBase
         fbImage.Color = fbImage.Color.WithAlpha(isTransparent ? 0.7f : 1f);
     }
 
-    public override void SpawnSlotObjectAndDoStatic()
-    {
-        if (ownedPersonData?.personPrefab == null) return;
-        var piece = ownedPersonData.personPrefab.Instantiate(Transform);
-        var person = piece.GetComponent<Person>();
-        if (person == null) return;
-        isFull = true;
-        person.isSnapped = true;
-        person.isStatic = true;
-        SetOwnedPersonData(person);
-        FbImageEnabledToggle(false);
-        piece.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-    }
+    internal override DragObject? Occupant => ownedPerson;
+
+    internal override void SetOccupant(DragObject? piece) => SetOwnedPersonData((Person?)piece);
+
+    protected override DragObject? PieceOf(SceneObject obj) => obj.GetComponent<Person>();
+
+    protected override object? KindOf(DragObject piece) => ((Person)piece).personData;
+
+    protected override object? OnboardKind => onboardNeededData;
+
+    protected override ObjectTemplate? PreplacedTemplate => ownedPersonData?.personPrefab;
+
+    // Pre-placed persons stand smaller than the ones the player drags in.
+    protected override void OnPreplaced(DragObject piece) => piece.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
 }

@@ -11,26 +11,6 @@ public sealed class ShelfProductSlot : SlotBase
     /// <summary>The only kind this slot accepts while the tutorial runs.</summary>
     public ProductData? onboardNeededData;
 
-    protected internal override void OnVolumeStay(Collider other)
-    {
-        if (isFull) return;
-        var product = other.SceneObject.GetComponent<Product>();
-        if (product == null) return;
-        // A candidate destroyed with its board no longer holds the piece.
-        if (product.shelfProductSlot.IsAlive()) return;
-        if (TutorialRefuses(product.productData!, onboardNeededData)) return;
-        product.shelfProductSlot = this;
-        SetImageAlpha(false);
-    }
-
-    protected internal override void OnVolumeExit(Collider other)
-    {
-        var product = other.SceneObject.GetComponent<Product>();
-        if (product == null) return;
-        if (product.shelfProductSlot == this) product.shelfProductSlot = null;
-        SetImageAlpha(true);
-    }
-
     public void SetOwnedProductAndProductData(Product? product)
     {
         ownedProduct = product;
@@ -43,17 +23,18 @@ public sealed class ShelfProductSlot : SlotBase
         fbImage.SceneObject.SetActive(!isTransparent);
     }
 
-    public override void SpawnSlotObjectAndDoStatic()
-    {
-        if (ownedProductData?.productPrefab == null) return;
-        var piece = ownedProductData.productPrefab.Instantiate(Transform);
-        var product = piece.GetComponent<Product>();
-        if (product == null) return;
-        isFull = true;
-        product.isSnapped = true;
-        product.isStatic = true;
-        SetOwnedProductAndProductData(product);
-        FbImageEnabledToggle(false);
-        product.ChangeView();
-    }
+    internal override DragObject? Occupant => ownedProduct;
+
+    internal override void SetOccupant(DragObject? piece) => SetOwnedProductAndProductData((Product?)piece);
+
+    protected override DragObject? PieceOf(SceneObject obj) => obj.GetComponent<Product>();
+
+    protected override object? KindOf(DragObject piece) => ((Product)piece).productData;
+
+    protected override object? OnboardKind => onboardNeededData;
+
+    protected override ObjectTemplate? PreplacedTemplate => ownedProductData?.productPrefab;
+
+    // A pre-placed product shows its fridge view from the start; its scale is left as created.
+    protected override void OnPreplaced(DragObject piece) => ((Product)piece).ChangeView();
 }

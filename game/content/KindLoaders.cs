@@ -36,8 +36,9 @@ internal static class KindLoaders
         return kind;
     }
 
+    // A missing picture is drawn as the same placeholder a broken one gets: it never costs the kind, nor the levels using it.
     internal static void CheckSprite(AssetReader r, string field, string sprite)
     {
-        if (!r.Db.Exists(sprite)) throw r.Fail(field, $"no picture at '{sprite}'");
+        if (!r.Db.Exists(sprite)) r.Db.ReportProblem(r.Path, field, $"no picture at '{sprite}'; a placeholder is drawn instead");
     }
 }

@@ -38,7 +38,7 @@ public static class CurrencyContent
         if (so.Icon.Length > 0)
         {
             so.Icon = r.Db.Resolve(r.Path, so.Icon);
-            if (!r.Db.Exists(so.Icon)) throw r.Fail("Icon", $"no picture at '{so.Icon}'");
+            ShelfLife.Content.KindLoaders.CheckSprite(r, "Icon", so.Icon);
         }
         return so;
     }

@@ -14,7 +14,14 @@ public class CurrencySaveManager : Singleton<CurrencySaveManager>
         }
     }
 
-    public float LoadCurrency(string key, float saveAmount) => Tessel.SaveManager.SaveManager.LoadValue(key, saveAmount);
+    public float LoadCurrency(string key, float saveAmount)
+    {
+        float amount = Tessel.SaveManager.SaveManager.LoadValue(key, saveAmount);
+        if (float.IsFinite(amount)) return amount;
+        // NaN or infinity would poison every sum and comparison after it.
+        ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, not a number of money; using {saveAmount}.");
+        return saveAmount;
+    }
 
     public void SaveCurrency(string key, float saveAmount) => Tessel.SaveManager.SaveManager.SaveValue(key, saveAmount);
 }

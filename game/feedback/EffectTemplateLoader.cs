@@ -24,7 +24,7 @@ internal static class EffectTemplateLoader
         if (sprite.Length > 0)
         {
             sprite = r.Db.Resolve(r.Path, sprite);
-            if (!r.Db.Exists(sprite)) throw r.Fail("sprite", $"no picture at '{sprite}'");
+            ShelfLife.Content.KindLoaders.CheckSprite(r, "sprite", sprite);
         }
 
         return new ObjectTemplate(name, () =>

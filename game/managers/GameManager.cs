@@ -44,6 +44,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     /// <summary>Wins the level after a delay, but only when the fridge reports every shelf complete.</summary>
     public void LevelCompletedWithDelay(float delayTime = 2.2f)
     {
+        // A level already closing or settled is not won again (a piece re-dropped on a shelf that takes no part).
+        if (State is GameState.Completed or GameState.Finished) return;
         var fridge = LevelDataManager.I.fridge;
         if (fridge.IsMissing() || !fridge!.IsCompletedAllShelves()) return;
         SetState(GameState.Completed);
@@ -64,10 +66,14 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     {
         if (State == GameState.Finished) return;
         PublisherServices.Analytics.LevelCompleted(LevelNumber);
-        var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
-        if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
-        else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
-        Levels?.SetNextLevel();
+        // The payment and the advance are one save: a kill in between must neither pay a level twice nor skip one.
+        using (Tessel.SaveManager.SaveManager.SaveTogether())
+        {
+            var dollar = CurrencyManager.I.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
+            if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
+            else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
+            Levels?.SetNextLevel();
+        }
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
         BoardFeedback.LevelWon(LevelDataManager.I.fridge);

@@ -33,8 +33,10 @@ public class LevelGenerator : Component
             // No asset for this level: an empty board beats building from nothing.
             board.ClearFridge();
             Log.Warning("No level data to generate; the board stays empty.");
+            NoLevelNotice.Show();
             return;
         }
+        NoLevelNotice.Hide();
         board.SpawnLevelFridge(level.levelFridge);
         board.SetLevelProducts(level.levelProducts);
         board.SetLevelPersons(level.levelPersons);

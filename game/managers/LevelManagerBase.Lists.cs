@@ -45,6 +45,22 @@ public abstract partial class LevelManagerBase
         }
     }
 
+    // A level whose file did not load is left out of play like a switched-off one, so the next playable level
+    // follows and the level numbers stay those of the list.
+    private void SkipUnplayableLevels()
+    {
+        var list = tesselLevelConfig?.LevelSOList;
+        if (list == null) return;
+        for (int k = 0; k < list.Count; k++)
+        {
+            if (list[k] != null || !levelIndexesToUse.Contains(k)) continue;
+            Log.Warning($"Level {k + 1} of the level list cannot be played (its file did not load, see above); it is skipped.");
+            maxLevelCount -= 1;
+            levelIndexesToUse.Remove(k);
+            levelIndexesToUseAfterLoop.Remove(k);
+        }
+    }
+
     /// <summary>The level index (position in the level list) to play now.</summary>
     protected int CalculatedCurrentLevel()
     {

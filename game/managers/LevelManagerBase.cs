@@ -70,6 +70,8 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
 
     public virtual void SaveValues()
     {
+        // The two counters move together; a kill between two writes would shift every level number by one.
+        using var together = SaveManager.SaveTogether();
         SaveManager.SaveValue(Keys.PLAYED_LEVEL_COUNT, levelCounter);
         SaveManager.SaveValue(Keys.CURRENT_LEVEL, currentLevelIndex);
     }
@@ -111,5 +113,6 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
     {
         LoopLevelNumberCheck();
         SetLevelIndexLists();
+        SkipUnplayableLevels();
     }
 }

@@ -43,6 +43,9 @@ public static class BoardScene
             container.Install(ConfigInstaller.FromContent(AssetDatabase.Default));
         // The full game keeps its game manager across scenes; a board started on its own brings one.
         if (SceneObject.FindFirst<GameManager>() == null) new SceneObject("Game Manager").AddComponent<GameManager>();
+        // Likewise its level generator, so a board on its own is built the way the game builds one.
+        if (FindGenerator() == null)
+            new SceneObject("Level Generator").AddComponent<LevelGenerator>()._levelDataManager = new LevelDataManagerBoard();
         var camera = BuildCamera();
         BuildDragSurface();
         BuildInput(camera);
@@ -53,11 +56,25 @@ public static class BoardScene
     /// <summary>The scene as an entry of the build list.</summary>
     public static void Define(Scene scene) => Build();
 
-    /// <summary>Builds a level's board: clears the previous one, spawns the fridge, fills both trays and the rows.</summary>
+    /// <summary>
+    /// Builds a level's board through the level generator, as the game does: clears the previous level, spawns the
+    /// fridge, fills both trays and the rows, places the camera; then the board is in play. The level-started report
+    /// belongs to the game manager's level start, which needs the level progression of the full game.
+    /// </summary>
     public static void LoadLevel(GameLevelData level)
     {
-        LevelDataManager.I.BuildLevel(level);
+        var generator = FindGenerator()
+            ?? throw new InvalidOperationException("The board scene has no level generator; build it with BoardScene.Build first.");
+        generator.GenerateLevel(level);
         GameManager.I.SetState(GameState.Playing);
+    }
+
+    // The full game's generator sits on the level manager, which may still be inactive while the scene is built.
+    private static LevelGenerator? FindGenerator()
+    {
+        var all = new List<LevelGenerator>(1);
+        SceneObject.FindAll(all, includeInactive: true);
+        return all.Count > 0 ? all[0] : null;
     }
 
     private static Camera BuildCamera()

@@ -13,6 +13,11 @@ public class AppOptionsTests
     [InlineData("--size", "10x10")]
     [InlineData("--level", "-1")]
     [InlineData("--report", "--headless")]
+    [InlineData("--save-dir", "")]
+    [InlineData("--save-dir", "  ")]
+    [InlineData("--monkey", "x")]
+    [InlineData("--monkey", "-3")]
+    [InlineData("--monkey", "1", "--autoplay")]
     [InlineData("--screenshot-delay", "-1")]
     [InlineData("--screenshot-delay", "soon")]
     public void Bad_flags_and_values_are_usage_errors(params string[] args)

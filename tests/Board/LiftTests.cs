@@ -122,12 +122,12 @@ public sealed class LiftTests
     {
         using var f = new BoardFixture();
         GameManager.I.SetState(GameState.Completed);
+        // Input is frozen, so a tray press makes no piece that could never be let go.
         f.Host.PressAt(f.Centre(f.PersonButton("emma")));
-        var piece = InputManager.I.selectedObject!;
-        var before = piece.Transform.Position;
+        Assert.Null(InputManager.I.selectedObject);
+        Assert.True(f.PersonButton("emma").isClickable);
         f.Host.MovePointerTo(f.Centre(f.PersonSlot(0, 0)), 10);
         f.Host.Release();
-        Assert.Equal(before, piece.Transform.Position);
         Assert.False(f.PersonSlot(0, 0).isFull);
     }
 }

@@ -7,7 +7,7 @@ namespace ShelfLife.Tests.Content;
 /// <summary>A throw-away copy of the shipped data and pictures in a temp folder, to break one field at a time.</summary>
 internal sealed class ContentCopy : IDisposable
 {
-    private static readonly string[] Folders = { "config", "persons", "products", "pieces", "fridges", "levels", "sprites" };
+    private static readonly string[] Folders = { "config", "persons", "products", "pieces", "fridges", "levels", "sprites", "sounds", "currencies", "effects" };
 
     /// <param name="everything">Copies every folder (sounds, currencies, effects...), enough to run the whole game on.</param>
     public ContentCopy(bool everything = false)

@@ -80,7 +80,7 @@ public class SelectionEdgeTests
     }
 
     [Fact]
-    public void An_empty_entry_in_the_level_list_is_warned_about_and_built_as_an_empty_board()
+    public void An_empty_entry_in_the_level_list_is_warned_about_and_skipped_for_the_next_level()
     {
         var levels = ProgressionRig.Levels(3);
         levels[1] = null;
@@ -90,8 +90,10 @@ public class SelectionEdgeTests
         rig.Board.Calls.Clear();
         rig.Manager.LoadCurrentLevel();
 
-        Assert.True(rig.LogLines.Contains("THERE IS NO LEVEL => 1", LogLevel.Warning));
-        Assert.Contains("ClearFridge", rig.Board.Calls);
-        Assert.DoesNotContain("SpawnLevelFridge", rig.Board.Calls);
+        // A broken level would leave an empty board that can never be won; it is left out like a switched-off one.
+        Assert.True(rig.LogLines.Contains("Level 2 of the level list cannot be played", LogLevel.Warning));
+        Assert.Same(levels[2], rig.Manager.currentGameLevelData);
+        Assert.Contains("SpawnLevelFridge", rig.Board.Calls);
+        Assert.DoesNotContain("ClearFridge", rig.Board.Calls);
     }
 }

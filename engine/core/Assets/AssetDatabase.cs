@@ -81,6 +81,14 @@ public sealed class AssetDatabase
         }
     }
 
+    /// <summary>Records a problem that does not stop the asset from loading (a missing picture drawn as a placeholder).</summary>
+    public void ReportProblem(string path, string field, string problem)
+    {
+        string line = $"{Normalise(path)}: field '{field}': {problem}";
+        Problems.Add(line);
+        Log.Warning("Content: " + line);
+    }
+
     /// <summary>Stores an asset under its path before its loader returns, so references back to it resolve.</summary>
     public void Remember(string path, object asset) => loaded[Normalise(path)] = asset;
 

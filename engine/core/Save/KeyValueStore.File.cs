@@ -14,6 +14,15 @@ public sealed partial class KeyValueStore
     /// <summary>Runs after the temporary file is on disk and before it replaces the save file (tests simulate a crash here).</summary>
     internal Action? BeforeRename;
 
+    /// <summary>Runs at every point of a write where a kill would leave the disk as it is (tests copy or fail it there).</summary>
+    internal Action<WritePoint>? AtWritePoint;
+
+    /// <summary>Reads the save file's bytes; tests stand in a reader that is refused, as a file of another user is.</summary>
+    internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
+
+    /// <summary>The file could not be read (permission): it is left untouched and nothing is written over it.</summary>
+    private bool memoryOnly;
+
     /// <summary>Where each write goes first; a leftover from a crash is never read and is simply overwritten.</summary>
     internal string TempPath { get; }
 
@@ -33,22 +42,35 @@ public sealed partial class KeyValueStore
     {
         TryDelete(TempPath);
         if (!File.Exists(FilePath)) return;
-        string? problem;
+        byte[] bytes;
         try
         {
-            problem = Parse(File.ReadAllBytes(FilePath));
+            bytes = ReadFile(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            // Not corrupt, only out of reach: keep it as it is and never write over it this run.
+            memoryOnly = true;
+            warn($"Save file '{FilePath}' cannot be read ({e.Message}); it is left untouched and this run's progress is kept in memory only.");
+            return;
         }
-        if (problem == null) return;
-        values.Clear();
-        MoveAside(problem);
+        var bad = new List<string>();
+        string? problem = Parse(bytes, bad);
+        if (problem != null)
+        {
+            values.Clear();
+            MoveAside(problem);
+            return;
+        }
+        if (bad.Count == 0) return;
+        // The good entries are kept; the original, bad ones and all, stays beside the file for a person to look at.
+        string? copy = CopyAside();
+        foreach (string entry in bad)
+            warn($"Save file '{FilePath}': {entry}; that value is left out" + (copy != null ? $" (the original is kept as '{copy}')." : "."));
     }
 
-    /// <summary>Fills <see cref="values"/> from the file's bytes; returns what is wrong, or null.</summary>
-    private string? Parse(byte[] bytes)
+    /// <summary>Fills <see cref="values"/> from the file's bytes, collecting each entry that does not read in <paramref name="bad"/>; returns what makes the whole file unreadable, or null.</summary>
+    private string? Parse(byte[] bytes, List<string> bad)
     {
         try
         {
@@ -57,15 +79,21 @@ public sealed partial class KeyValueStore
             if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
             foreach (var entry in root.EnumerateObject())
             {
-                if (!TryReadEntry(entry.Value, out var value, out string? problem))
-                    return $"key \"{entry.Name}\": {problem}";
-                values[entry.Name] = value;
+                try
+                {
+                    if (TryReadEntry(entry.Value, out var value, out string? problem)) values[entry.Name] = value;
+                    else bad.Add($"key \"{entry.Name}\": {problem}");
+                }
+                catch (InvalidOperationException e)
+                {
+                    // Invalid UTF-8 inside a string only shows when the string is read.
+                    bad.Add($"key \"{entry.Name}\": {e.Message}");
+                }
             }
             return null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // Invalid UTF-8 inside a string only shows when the string is read, as InvalidOperationException.
             return e.Message;
         }
     }
@@ -74,6 +102,22 @@ public sealed partial class KeyValueStore
     {
         value = default;
         problem = null;
+        // A bare value (a hand edit) says its own type.
+        switch (entry.ValueKind)
+        {
+            case JsonValueKind.True or JsonValueKind.False:
+                value = SavedValue.OfBool(entry.GetBoolean());
+                return true;
+            case JsonValueKind.Number when entry.TryGetInt32(out int bare):
+                value = SavedValue.OfInt(bare);
+                return true;
+            case JsonValueKind.Number when entry.TryGetSingle(out float bareFloat) && float.IsFinite(bareFloat):
+                value = SavedValue.OfFloat(bareFloat);
+                return true;
+            case JsonValueKind.String:
+                value = SavedValue.OfString(entry.GetString()!);
+                return true;
+        }
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty("v", out var v))
@@ -89,6 +133,11 @@ public sealed partial class KeyValueStore
                 return true;
             case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
                 value = SavedValue.OfInt(i);
+                return true;
+            // A whole number written with a fraction part (5.0) is still that number.
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d)
+                            && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue:
+                value = SavedValue.OfInt((int)d);
                 return true;
             case "float" when v.ValueKind is JsonValueKind.Number or JsonValueKind.String
                               && float.TryParse(v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText(),
@@ -119,18 +168,46 @@ public sealed partial class KeyValueStore
         }
     }
 
+    /// <summary>A copy of the save file beside it, named for the time; null when it could not be made.</summary>
+    private string? CopyAside()
+    {
+        string aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        try
+        {
+            File.Copy(FilePath, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"Save file '{FilePath}' could not be copied aside ({e.Message}).");
+            return null;
+        }
+    }
+
     private void Write()
     {
+        if (batchDepth > 0)
+        {
+            batchDirty = true;
+            return;
+        }
         writePending = true;
+        if (memoryOnly) return;
         try
         {
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                AtWritePoint?.Invoke(WritePoint.TempCreated);
                 using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteEntries(writer);
                 stream.Flush(flushToDisk: true);
             }
+            AtWritePoint?.Invoke(WritePoint.TempWritten);
             BeforeRename?.Invoke();
             File.Move(TempPath, FilePath, overwrite: true);
+            AtWritePoint?.Invoke(WritePoint.Renamed);
+            // The rename itself is only durable once the folder's entry is on disk.
+            FolderSync.Flush(Folder);
             writePending = false;
             writeFailureReported = false;
         }
@@ -180,6 +257,7 @@ public sealed partial class KeyValueStore
 
     private void DeleteFiles()
     {
+        if (memoryOnly) return;
         try
         {
             File.Delete(FilePath);

@@ -65,6 +65,36 @@ public sealed partial class KeyValueStore
         return values.ContainsKey(key);
     }
 
+    /// <summary>
+    /// Holds every write until the returned scope ends, then writes the file once, so related values (a win's
+    /// payment and its level counters) land together in one atomic replace or not at all. Scopes nest.
+    /// </summary>
+    public WriteBatch BeginBatch()
+    {
+        batchDepth++;
+        return new WriteBatch(this);
+    }
+
+    private int batchDepth;
+    private bool batchDirty;
+
+    private void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || !batchDirty) return;
+        batchDirty = false;
+        Write();
+    }
+
+    /// <summary>The scope of <see cref="BeginBatch"/>; disposing it writes what changed inside.</summary>
+    public readonly struct WriteBatch : IDisposable
+    {
+        private readonly KeyValueStore? store;
+
+        internal WriteBatch(KeyValueStore store) => this.store = store;
+
+        public void Dispose() => store?.EndBatch();
+    }
+
     /// <summary>Removes <paramref name="key"/> and writes the file; nothing happens when it is absent.</summary>
     public void DeleteKey(string key)
     {
@@ -83,7 +113,32 @@ public sealed partial class KeyValueStore
     private bool TryGet(string key, SavedType type, out SavedValue saved)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out saved) && saved.Type == type;
+        if (!values.TryGetValue(key, out saved)) return false;
+        if (saved.Type == type) return true;
+        // A number saved as the other number type reads as itself when nothing is lost (a counter 5 saved as 5.0).
+        if (type == SavedType.Int && saved.Type == SavedType.Float && saved.Float == MathF.Floor(saved.Float)
+            && saved.Float >= int.MinValue && saved.Float <= int.MaxValue)
+        {
+            saved = SavedValue.OfInt((int)saved.Float);
+            return true;
+        }
+        if (type == SavedType.Float && saved.Type == SavedType.Int)
+        {
+            saved = SavedValue.OfFloat(saved.Int);
+            return true;
+        }
+        ReportTypeMismatch(key, saved.Type, type);
+        return false;
+    }
+
+    private HashSet<string>? mismatchReported;
+
+    // Once per key: the load falls back to its default, and a later save of that key will replace the old value.
+    private void ReportTypeMismatch(string key, SavedType saved, SavedType asked)
+    {
+        mismatchReported ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!mismatchReported.Add(key)) return;
+        warn($"Save file '{FilePath}': key \"{key}\" holds a {saved.ToString().ToLowerInvariant()}, not a {asked.ToString().ToLowerInvariant()}; using the default.");
     }
 
     private void Set(string key, SavedValue value)

@@ -26,10 +26,16 @@ public interface IHaptics
     void Stop();
 }
 
-/// <summary>Records and logs vibrations; used on desktops and headless.</summary>
+/// <summary>Records and logs vibrations, the latest <see cref="Capacity"/> at most; used on desktops and headless.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    public List<string> Played { get; } = new();
+    /// <summary>How many of the latest vibrations are kept; a long run drops the oldest half when it is reached.</summary>
+    public const int Capacity = 1024;
+
+    public List<string> Played { get; } = new(Capacity);
+
+    /// <summary>Every vibration asked for, including those no longer kept.</summary>
+    public long Total { get; private set; }
 
     public bool LogEach { get; set; }
 
@@ -45,7 +51,9 @@ public sealed class RecordingHaptics : IHaptics
 
     private void Add(string what)
     {
+        if (Played.Count == Capacity) Played.RemoveRange(0, Capacity / 2);
         Played.Add(what);
+        Total++;
         if (LogEach) Log.Debug("Haptic: " + what);
     }
 }

@@ -47,6 +47,14 @@ public sealed class AudioDevice : IDisposable
             return AudioClip.Empty(relativePath);
         }
 
+        // The native decoder trusts the header's sizes; a lying one would have it read far past the file.
+        string? problem = path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? ShelfLife.Engine.WavCheck.Problem(path) : null;
+        if (problem != null)
+        {
+            DesktopLog.Warn($"Sound {path} {problem}; it will not play");
+            return AudioClip.Empty(relativePath);
+        }
+
         Sound first = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(first))
         {

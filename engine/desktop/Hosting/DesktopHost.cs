@@ -169,7 +169,8 @@ public sealed class DesktopHost
             long t1 = Stopwatch.GetTimestamp();
             mouse?.PollNow(); // splits the frame's one long stretch without polls in two
             renderer.Draw(world, window);
-            bool last = settings.Frames > 0 && FrameCount == settings.Frames - 1;
+            // A run the game itself ends (autoplay after its levels) also gets its last frame's picture.
+            bool last = (settings.Frames > 0 && FrameCount == settings.Frames - 1) || world.QuitRequested;
             long shotStart = Stopwatch.GetTimestamp();
             long shotBytes = TakeScreenshots(window, screenshot, last);
             long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;

@@ -19,7 +19,7 @@ public sealed class ContentReport
 
 /// <summary>
 /// Checks every content asset: kinds and their piece templates, fridges, levels (rules and solvability), the level
-/// list and the pictures. Problems come one per line with their file and field.
+/// list, the pictures and the sounds. Problems come one per line with their file and field.
 /// </summary>
 public static class ContentChecker
 {
@@ -34,6 +34,7 @@ public static class ContentChecker
             if (LevelChecks.Run(db, path, own, report.Notes)) report.ValidLevels++;
         ConfigChecks.Run(db, own);
         SvgChecks.Run(db, own);
+        SoundChecks.Run(db, own);
 
         // The loaders' findings first, then ours, without repeating a line.
         var seen = new HashSet<string>(StringComparer.Ordinal);

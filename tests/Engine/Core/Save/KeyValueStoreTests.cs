@@ -96,7 +96,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(7, store.GetInt("nothing", 7));
         Assert.Equal("d", store.GetString("nothing", "d"));
 
-        Assert.Equal(9f, store.GetFloat("count", 9f));
+        // A whole number reads as a float too (a counter saved as one type, read as the other, keeps its value).
+        Assert.Equal(3f, store.GetFloat("count", 9f));
         Assert.Equal("d", store.GetString("count", "d"));
         Assert.Equal(0, store.GetInt("flag", 0));
         Assert.False(store.GetBool("name", false));
@@ -151,15 +152,11 @@ public sealed class KeyValueStoreTests : IDisposable
         "{\"a\": {\"t\": \"int\", \"v\": 1}",
         "not json at all",
         "[1, 2]",
-        "{\"a\": 5}",
-        "{\"a\": {\"t\": \"int\", \"v\": \"five\"}}",
-        "{\"a\": {\"t\": \"int\", \"v\": 3000000000}}",
-        "{\"a\": {\"t\": \"double\", \"v\": 1}}",
-        "{\"a\": {\"t\": \"bool\"}}",
     };
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
+    // Files that are not a JSON object at all; a file with some bad entries is salvaged instead (SaveSalvageTests).
     public void Corrupt_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(folder);

@@ -1,0 +1,82 @@
+using ShelfLife.Engine;
+
+namespace ShelfLife.App;
+
+/// <summary>
+/// The save folder a run uses, and what it holds for the run: the lock that keeps a second game off the player's
+/// progress, or a throwaway folder (a developer start at a level, or a second game) removed again at exit.
+/// </summary>
+public sealed class SaveFolderChoice : IDisposable
+{
+    private readonly SaveFolderLock? held;
+    private readonly bool throwaway;
+
+    private SaveFolderChoice(string folder, SaveFolderLock? held, bool throwaway)
+    {
+        Folder = folder;
+        this.held = held;
+        this.throwaway = throwaway;
+    }
+
+    /// <summary>The folder the store and the analytics log use.</summary>
+    public string Folder { get; }
+
+    /// <summary>Picks the folder for the command line and claims it.</summary>
+    public static SaveFolderChoice For(AppOptions options)
+    {
+        // A developer start at a given level keeps off the player's own save unless a folder is named.
+        if (options.SaveDir == null && options.Level != null) return new SaveFolderChoice(NewThrowaway(), null, throwaway: true);
+        string folder = Path.GetFullPath(options.SaveDir ?? World.DefaultSaveFolder());
+        SaveFolderLock? held;
+        try
+        {
+            held = SaveFolderLock.TryAcquire(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store reports the folder itself; without a lock the run goes on as before.
+            return new SaveFolderChoice(folder, null, throwaway: false);
+        }
+        if (held != null) return new SaveFolderChoice(folder, held, throwaway: false);
+
+        string copy = NewThrowaway();
+        CopySaves(folder, copy);
+        Log.Warning($"Another Shelf Life is already running on the save folder '{folder}'. This one plays on a throwaway copy: its progress will not be kept.");
+        return new SaveFolderChoice(copy, null, throwaway: true);
+    }
+
+    private static string NewThrowaway()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "shelf-life-throwaway-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    // The first game's progress is copied so the second one starts where the player is.
+    private static void CopySaves(string from, string to)
+    {
+        try
+        {
+            foreach (var file in Directory.GetFiles(from))
+                if (Path.GetFileName(file) != SaveFolderLock.FileName) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The save folder '{from}' could not be copied ({e.Message}); the throwaway game starts fresh.");
+        }
+    }
+
+    public void Dispose()
+    {
+        held?.Dispose();
+        if (!throwaway) return;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder, which the system clears.
+        }
+    }
+}
