@@ -106,7 +106,11 @@ public sealed class PlaySession
         if (game == null) return;
         if (game.State == GameState.Playing) StartLevel();
         // The ticks are read when the level completes: the closing door hides them again.
-        if (game.State == GameState.Completed && current != null) current["shelvesComplete"] = BoardProbe.AllShelvesComplete;
+        if (game.State == GameState.Completed && current != null)
+        {
+            current["shelvesComplete"] = BoardProbe.AllShelvesComplete;
+            RecordHelp(current);
+        }
         if (game.State == GameState.Finished && current != null && current["won"] is null)
         {
             current["won"] = true;
@@ -157,6 +161,14 @@ public sealed class PlaySession
         levels.Add(current);
     }
 
+    // Hints shown and placements taken back on the level, as the board counted them.
+    private static void RecordHelp(JsonObject level)
+    {
+        var help = SceneObject.FindFirst<PuzzleHelp>();
+        level["hintsUsed"] = help?.HintsUsed ?? 0;
+        level["undos"] = help?.Undos ?? 0;
+    }
+
     private void OnUiState()
     {
         var ui = SceneObject.FindFirst<UIManager>();
@@ -175,6 +187,8 @@ public sealed class PlaySession
             l["shelvesComplete"] ??= false;
             l["asset"] ??= null;
             l["won"] ??= false;
+            l["hintsUsed"] ??= 0;
+            l["undos"] ??= 0;
             l["coinsCollected"] ??= 0;
             levelArray.Add(l.DeepClone());
         }

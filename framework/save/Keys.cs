@@ -36,4 +36,7 @@ public class Keys
 
     // The stored key has a plural "Vibrations"; existing saves depend on it.
     public const string VIBRATION_ENABLED = "VibrationsEnabled";
+
+    /// <summary>Large motions shortened or left out (a game addition, saved like the other switches).</summary>
+    public const string REDUCE_MOTION = "reduceMotion";
 }

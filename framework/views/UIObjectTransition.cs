@@ -100,11 +100,11 @@ public partial class UIObjectTransition : Component
 
     private void ScaleDownAnim() => Eased(Transform.ScaleTo(Vector3.Zero, turnOffDuration));
 
-    private void SlideInAnim() => Eased(MoveTo(initPos, turnOnDuration));
+    private void SlideInAnim() => Eased(MoveTo(initPos, MotionSettings.Duration(turnOnDuration)));
 
     private void SlideOutAnim()
     {
-        Eased(MoveTo(afterSlidePos, turnOffDuration)).OnComplete(ParkAfterSlideOut);
+        Eased(MoveTo(afterSlidePos, MotionSettings.Duration(turnOffDuration))).OnComplete(ParkAfterSlideOut);
     }
 
     private void ParkAfterSlideOut()

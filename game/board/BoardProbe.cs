@@ -48,6 +48,30 @@ public static class BoardProbe
 
     public static bool IsSlotFree(SlotBase slot) => !slot.isFull;
 
+    /// <summary>The piece the player placed in a slot, or none (empty, or pre-placed).</summary>
+    public static DragObject? PlacedPiece(SlotBase slot)
+    {
+        DragObject? piece = slot switch
+        {
+            ShelfPersonSlot p => p.ownedPerson,
+            ShelfProductSlot p => p.ownedProduct,
+            _ => null,
+        };
+        return piece.IsAlive() && !piece!.isStatic ? piece : null;
+    }
+
+    /// <summary>Whether a press on a placed piece would lift it: not locked by a completed shelf or row.</summary>
+    public static bool CanLift(DragObject piece) => piece.GetComponent<Collider>() is { Enabled: true };
+
+    /// <summary>Where a piece stands on screen, in pixels (top-left origin, y down).</summary>
+    public static Vector2 PieceScreenPosition(DragObject piece)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return Vector2.Zero;
+        var p = cam.WorldToScreenPoint(piece.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>Every shelf that takes part in the level shows its tick.</summary>
     public static bool AllShelvesComplete
     {

@@ -22,6 +22,12 @@ public sealed class Fridge : Component
     public void DoorOpenAnimation()
     {
         if (door == null) return;
+        if (MotionSettings.ReduceMotion)
+        {
+            // A quick turn without the overshoot.
+            door.LocalRotateTo(new Vector3(0, -180, 0), MotionSettings.ShortSeconds, RotateMode.Fast).SetEase(Easing.OutQuad).SetDelay(1f);
+            return;
+        }
         door.LocalRotateTo(new Vector3(0, -180, 0), 1.5f, RotateMode.Fast).SetEase(Easing.OutBack).SetDelay(1f);
     }
 
@@ -33,7 +39,7 @@ public sealed class Fridge : Component
             return;
         }
         // Not exactly 0, so the shortest way back is the way it came.
-        door.LocalRotateTo(new Vector3(0, -0.01f, 0), 1f, RotateMode.Fast).SetEase(Easing.InBack).SetDelay(0.5f)
+        door.LocalRotateTo(new Vector3(0, -0.01f, 0), MotionSettings.Duration(1f), RotateMode.Fast).SetEase(Easing.InBack).SetDelay(0.5f)
             .OnComplete(CloseAllFridgeShelfTick);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Text.Json;
 using ShelfLife.Engine;
 
 namespace ShelfLife.Content;
@@ -11,103 +10,38 @@ namespace ShelfLife.Content;
 /// </summary>
 internal static class FridgeTemplates
 {
-    private sealed record SlotSpec(Vector3 Position, float Scale, Vector3 Volume, PieceTemplates.View? Feedback, object? Onboard, object? Preplaced);
-
-    private sealed record ShelfSpec(string Name, Vector3 Position, Vector3 BoardSize, Color BoardColor, PieceTemplates.View Tick, Vector3 TickOffset,
-        List<SlotSpec> Persons, List<SlotSpec> Products);
-
-    // The house look, used wherever a template leaves a colour out: a pastel shell, a bright liner, glass shelves.
-    private static readonly Color ShellColor = new(0.62f, 0.83f, 0.95f, 1);
-    private static readonly Color InsideColor = new(0.97f, 0.99f, 1f, 1);
-    private static readonly Color HandleColor = new(0.97f, 0.98f, 1f, 1);
-    private static readonly Color GlassColor = new(0.78f, 0.92f, 1f, 0.38f);
     private static readonly Color GlassEdgeColor = new(0.86f, 0.96f, 1f, 0.85f);
     private static readonly Color BinColor = new(0.8f, 0.93f, 1f, 0.55f);
     private const string FrameSprite = "sprites/ui/fridge-frame.svg";
     private const string ShadowSprite = "sprites/ui/soft-shadow.svg";
     private const string MarkerSprite = "sprites/ui/slot-marker.svg";
 
-    // Kept per template so a level can check its win conditions against the fridge without reading the file again.
-    private static readonly ConditionalWeakTable<ObjectTemplate, StrongBox<int>> ShelfCounts = new();
+    // Kept per template so a level, the checks and the hints read the authored layout without reading the file again.
+    private static readonly ConditionalWeakTable<ObjectTemplate, AuthoredFridgeLayout> Layouts = new();
 
     /// <summary>The number of shelves a fridge template builds, or -1 for a template that is not a fridge.</summary>
-    public static int ShelfCountOf(ObjectTemplate template) => ShelfCounts.TryGetValue(template, out var n) ? n.Value : -1;
+    public static int ShelfCountOf(ObjectTemplate template) => Layouts.TryGetValue(template, out var l) ? l.Shelves.Count : -1;
+
+    /// <summary>The authored layout a fridge template was built from, or null for a template that is not a fridge.</summary>
+    public static AuthoredFridgeLayout? LayoutOf(ObjectTemplate? template) =>
+        template != null && Layouts.TryGetValue(template, out var l) ? l : null;
 
     public static ObjectTemplate Fridge(AssetReader r)
     {
-        var rotation = r.Vector3("rotation", null, Vector3.Zero);
-        var body = r.Get("body");
-        var bodySize = r.Vector3("size", body);
-        var bodyColor = r.Color("color", body, ShellColor);
-        var insideColor = r.Color("insideColor", body, InsideColor);
-        float wall = r.Float("wall", body, 0.1f);
-        float corner = r.Float("cornerRadius", body, 0.05f);
-
-        var door = r.Get("door");
-        var hinge = r.Vector3("hinge", door);
-        var doorSize = r.Vector3("size", door);
-        var doorColor = r.Color("color", door, bodyColor);
-        var handleColor = r.Color("handleColor", door, HandleColor);
-        // Closed is a hair off 0, the pose the closing tween returns to, so the opening turn has one shortest way.
-        float startYaw = r.Float("startYaw", door, -0.01f);
-
-        var shelves = new List<ShelfSpec>();
-        var list = r.Objects("shelves");
-        for (int i = 0; i < list.Count; i++) shelves.Add(ReadShelf(r, list[i], i));
-
+        var f = FridgeReader.Read(r);
         var template = new ObjectTemplate(r.Path, () =>
         {
             var root = new SceneObject(Path.GetFileNameWithoutExtension(r.Path));
-            root.Transform.LocalEulerAngles = rotation;
+            root.Transform.LocalEulerAngles = f.Rotation;
             var fridge = root.AddComponent<Fridge>();
-            BuildCabinet(root.Transform, bodySize, wall, corner, bodyColor, insideColor);
-            fridge.door = BuildDoor(root.Transform, hinge, doorSize, doorColor, handleColor, corner);
-            fridge.door.LocalEulerAngles = new Vector3(0, startYaw, 0);
-            for (int i = 0; i < shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, shelves[i]));
+            BuildCabinet(root.Transform, f.BodySize, f.Wall, f.Corner, f.BodyColor, f.InsideColor);
+            fridge.door = BuildDoor(root.Transform, f.Hinge, f.DoorSize, f.DoorColor, f.HandleColor, f.Corner);
+            fridge.door.LocalEulerAngles = new Vector3(0, f.StartYaw, 0);
+            for (int i = 0; i < f.Shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, f.Shelves[i]));
             return root;
         });
-        ShelfCounts.AddOrUpdate(template, new StrongBox<int>(shelves.Count));
+        Layouts.AddOrUpdate(template, f);
         return template;
-    }
-
-    private static ShelfSpec ReadShelf(AssetReader r, JsonElement o, int index)
-    {
-        string at = $"shelves[{index}]";
-        var board = o.TryGetProperty("board", out var b) ? b : (JsonElement?)null;
-        var tick = r.Get("tick", o);
-        var persons = new List<SlotSpec>();
-        var products = new List<SlotSpec>();
-        var ps = r.Objects("personSlots", o, optional: true);
-        for (int i = 0; i < ps.Count; i++) persons.Add(ReadSlot<PersonData>(r, ps[i], $"{at}.personSlots[{i}]"));
-        var qs = r.Objects("productSlots", o, optional: true);
-        for (int i = 0; i < qs.Count; i++) products.Add(ReadSlot<ProductData>(r, qs[i], $"{at}.productSlots[{i}]"));
-        return new ShelfSpec(
-            r.String("name", o, $"Shelf {index}"),
-            r.Vector3("position", o),
-            board.HasValue ? r.Vector3("size", board.Value) : Vector3.Zero,
-            board.HasValue ? r.Color("color", board.Value, GlassColor) : Color.Clear,
-            PieceTemplates.ReadView(r, "tick", o),
-            r.Vector3("offset", tick, Vector3.Zero),
-            persons,
-            products);
-    }
-
-    private static SlotSpec ReadSlot<TKind>(AssetReader r, JsonElement o, string at) where TKind : class
-    {
-        try
-        {
-            return new SlotSpec(
-                r.Vector3("position", o),
-                r.Float("scale", o, 1f),
-                r.Vector3("volume", o),
-                r.Has("feedback", o) ? PieceTemplates.ReadView(r, "feedback", o) : null,
-                r.OptionalRef<TKind>("onboardNeededData", o),
-                r.OptionalRef<TKind>("preplaced", o));
-        }
-        catch (AssetException e) when (!e.Field.StartsWith(at, StringComparison.Ordinal))
-        {
-            throw r.Fail($"{at}.{e.Field}", e.Problem);
-        }
     }
 
     // Five panels rather than one box, so the inside shows through the open front. The panels are the liner; the
@@ -191,7 +125,7 @@ internal static class FridgeTemplates
     private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner) =>
         Panel(parent, name, Vector3.Zero, size, color, corner).Center = centre;
 
-    private static Shelf BuildShelf(Transform root, ShelfSpec spec)
+    private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec)
     {
         var o = new SceneObject(spec.Name);
         o.Transform.SetParent(root, worldPositionStays: false);
@@ -229,7 +163,7 @@ internal static class FridgeTemplates
         return shelf;
     }
 
-    private static void AddMarker(ShelfProductSlot slot, SlotSpec spec)
+    private static void AddMarker(ShelfProductSlot slot, AuthoredSlotLayout spec)
     {
         if (spec.Feedback is not { } fb) return;
         var marker = Flat(slot.Transform, "Marker", MarkerSprite, fb.Size * 0.8f, new Color(1, 1, 1, 0.75f));
@@ -237,7 +171,7 @@ internal static class FridgeTemplates
         marker.Order = -1;
     }
 
-    private static T BuildSlot<T>(SceneObject shelfObject, string name, SlotSpec spec, Shelf shelf) where T : SlotBase, new()
+    private static T BuildSlot<T>(SceneObject shelfObject, string name, AuthoredSlotLayout spec, Shelf shelf) where T : SlotBase, new()
     {
         var o = new SceneObject(name) { Layer = BoardLayers.Slots };
         o.Transform.SetParent(shelfObject.Transform, worldPositionStays: false);

@@ -27,6 +27,7 @@ internal static class KindLoaders
         {
             sprite = r.String("sprite"),
             name = r.String("name", fallback: ""),
+            category = r.String("category", fallback: ""),
             assetPath = r.Path,
         };
         CheckSprite(r, "sprite", kind.sprite);

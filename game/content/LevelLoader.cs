@@ -38,6 +38,8 @@ internal static class LevelLoader
             });
         }
 
+        level.levelClues = ClueReader.Read(r);
+
         int shelves = FridgeTemplates.ShelfCountOf(level.levelFridge);
         if (shelves >= 0 && level.shelfWinConditionList.Count < shelves)
             throw r.Fail("shelfWinConditionList", $"has {level.shelfWinConditionList.Count} entries but the fridge has {shelves} shelves");

@@ -2,13 +2,17 @@ using Tessel.SO;
 
 namespace ShelfLife.DevTools;
 
-/// <summary>Turns the win conditions into drags: for each shelf, every needed kind to a free slot of that shelf.</summary>
+/// <summary>
+/// Turns the win conditions into drags: first a piece that landed where it is not wanted is lifted and placed again (on a
+/// shelf that still needs it, or back in its tray); then, for each shelf, every needed kind to a free slot of that shelf.
+/// </summary>
 internal static class AutoplayPlanner
 {
     public static void Plan(List<AutoplayMove> plan)
     {
         var level = LevelDataManager.I.currentGameLevelData;
         if (level == null) return;
+        if (PlanRecovery(plan)) return;
         var shelves = BoardProbe.Shelves;
         var usedButtons = new HashSet<ClickableButton>();
         for (int s = 0; s < shelves.Count; s++)
@@ -34,6 +38,46 @@ internal static class AutoplayPlanner
                 plan.AddRange(productMoves);
             }
         }
+    }
+
+    // Pieces beyond what their shelf needs, each to a free slot of a shelf that still lacks its kind, or to the tray.
+    private static bool PlanRecovery(List<AutoplayMove> plan)
+    {
+        var shelves = BoardProbe.Shelves;
+        var taken = new HashSet<SlotBase>();
+        for (int s = 0; s < shelves.Count; s++)
+        {
+            var win = BoardProbe.WinConditionOf(s);
+            if (win == null || IsEmpty(win)) continue;
+            var extraPersons = Missing(shelves[s].GetOwnedPersonDataList(), win.neededPersonSlots);
+            var extraProducts = Missing(shelves[s].GetOwnedProductDataList(), win.neededProductSlot);
+            foreach (var slot in shelves[s].shelfPersonSlotList)
+                if (BoardProbe.PlacedPiece(slot) is Person p && BoardProbe.CanLift(p) && extraPersons.Remove(p.personData!))
+                    plan.Add(new AutoplayMove(null, Destination(p.personData!, true, taken), slot));
+            foreach (var slot in shelves[s].shelfProductSlotList)
+                if (BoardProbe.PlacedPiece(slot) is Product p && BoardProbe.CanLift(p) && extraProducts.Remove(p.productData!))
+                    plan.Add(new AutoplayMove(null, Destination(p.productData!, false, taken), slot));
+        }
+        return plan.Count > 0;
+    }
+
+    private static SlotBase? Destination(object kind, bool person, HashSet<SlotBase> taken)
+    {
+        var shelves = BoardProbe.Shelves;
+        for (int s = 0; s < shelves.Count; s++)
+        {
+            var win = BoardProbe.WinConditionOf(s);
+            if (win == null) continue;
+            bool lacks = person
+                ? Missing(win.neededPersonSlots, shelves[s].GetOwnedPersonDataList()).Contains((PersonData)kind)
+                : Missing(win.neededProductSlot, shelves[s].GetOwnedProductDataList()).Contains((ProductData)kind);
+            if (!lacks) continue;
+            var slot = person ? FreeSlot(shelves[s].shelfPersonSlotList, taken) : FreeSlot(shelves[s].shelfProductSlotList, taken);
+            if (slot == null) continue;
+            taken.Add(slot);
+            return slot;
+        }
+        return null;
     }
 
     private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;

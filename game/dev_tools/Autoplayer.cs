@@ -151,8 +151,15 @@ public sealed class Autoplayer
             return;
         }
         move = plan[next++];
-        if (!BoardProbe.ButtonTakesPresses(move.Value.Button) || !BoardProbe.IsSlotFree(move.Value.Slot)) return;
-        StartDrag(move.Value);
+        var m = move.Value;
+        if (m.Slot != null && !BoardProbe.IsSlotFree(m.Slot)) return;
+        if (m.From != null)
+        {
+            // A piece that landed in the wrong slot: lifted off it like a player would, and placed again.
+            if (BoardProbe.PlacedPiece(m.From) is not { } piece || !BoardProbe.CanLift(piece)) return;
+        }
+        else if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button)) return;
+        StartDrag(m);
     }
 
     // The tutorial's steps, through the pointer: the first ends with a press where the hand bobs; each guided one
@@ -192,8 +199,17 @@ public sealed class Autoplayer
     private void StartDrag(AutoplayMove m)
     {
         move = m;
-        var from = BoardProbe.ButtonScreenCenter(m.Button);
-        var to = BoardProbe.SlotScreenPosition(m.Slot);
+        Vector2 from, to;
+        if (m.From != null && BoardProbe.PlacedPiece(m.From) is { } piece)
+        {
+            from = BoardProbe.PieceScreenPosition(piece);
+            to = m.Slot != null ? BoardProbe.SlotScreenPosition(m.Slot) : OffTheFridge(piece);
+        }
+        else
+        {
+            from = BoardProbe.ButtonScreenCenter(m.Button!);
+            to = BoardProbe.SlotScreenPosition(m.Slot!);
+        }
         pointer.Press(from);
         path.Clear();
         for (int i = 1; i <= pace.MoveSteps; i++) path.Enqueue(Vector2.Lerp(from, to, Smooth(i / (float)pace.MoveSteps)));
@@ -210,10 +226,25 @@ public sealed class Autoplayer
         pointer.MoveTo(path.Dequeue());
     }
 
+    // The tray button the piece came from, which lies below the fridge, so a release there claims nothing.
+    private static Vector2 OffTheFridge(DragObject piece)
+    {
+        foreach (var b in BoardProbe.PersonButtons)
+            if (piece is Person p && ReferenceEquals(b.personData, p.personData)) return BoardProbe.ButtonScreenCenter(b);
+        foreach (var b in BoardProbe.ProductButtons)
+            if (piece is Product p && ReferenceEquals(b.productData, p.productData)) return BoardProbe.ButtonScreenCenter(b);
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.95f);
+    }
+
     private void Settle()
     {
         if (BoardProbe.PieceInFlight) return;
-        if (move is AutoplayMove m && !BoardProbe.IsSlotFree(m.Slot)) PiecesPlaced++;
+        bool landed = move is AutoplayMove m && (m.Slot != null ? !BoardProbe.IsSlotFree(m.Slot) : m.From != null && BoardProbe.PlacedPiece(m.From) == null);
+        if (landed)
+        {
+            PiecesPlaced++;
+            attempts = 0;
+        }
         else Misses++;
         move = null;
         if (BoardProbe.AllShelvesComplete) phase = Phase.Done;

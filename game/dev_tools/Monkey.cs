@@ -128,9 +128,15 @@ public sealed class Monkey : IDisposable
         if (plan.Count > 0)
         {
             var move = plan[random.Next(plan.Count)];
-            Drag(BoardProbe.ButtonScreenCenter(move.Button), BoardProbe.SlotScreenPosition(move.Slot), random.Next(6, 20), 3);
-            Wait(random.Next(10, 20));
-            return;
+            // A move that lifts a misplaced piece starts on the piece, not on a tray button.
+            var from = move.Button != null ? BoardProbe.ButtonScreenCenter(move.Button)
+                : move.From != null && BoardProbe.PlacedPiece(move.From) is { } piece ? BoardProbe.PieceScreenPosition(piece) : (Vector2?)null;
+            if (from is { } start)
+            {
+                Drag(start, move.Slot != null ? BoardProbe.SlotScreenPosition(move.Slot) : OffBoard(screen), random.Next(6, 20), 3);
+                Wait(random.Next(10, 20));
+                return;
+            }
         }
         var placed = PlacedSlot();
         if (placed != null) Drag(BoardProbe.SlotScreenPosition(placed), OffBoard(screen), random.Next(4, 12), 2);

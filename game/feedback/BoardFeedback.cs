@@ -14,6 +14,7 @@ public static class BoardFeedback
     public static void ShelfCompleted(Shelf shelf)
     {
         SFXManager.I.PlayShelfComplete();
+        if (MotionSettings.ReduceMotion) return;
         Burst(ParticleType.Upgrade, shelf.Transform.Position + ShelfEffectOffset);
     }
 
@@ -21,7 +22,7 @@ public static class BoardFeedback
     public static void LevelWon(Fridge? fridge)
     {
         SFXManager.I.PlayLevelWon();
-        if (fridge.IsAlive()) Burst(ParticleType.Money, fridge!.Transform.Position + TowardCamera);
+        if (fridge.IsAlive() && !MotionSettings.ReduceMotion) Burst(ParticleType.Money, fridge!.Transform.Position + TowardCamera);
     }
 
     // A screen without effects in its list (small tools and rigs) shows none rather than failing.

@@ -19,6 +19,18 @@ public static class BoardScene
     private const float FieldOfView = 50f;
     private static readonly Vector3 CameraPosition = new(0.75f, -1.45f, -11.4f);
 
+    /// <summary>Where the board camera stands before a level moves it.</summary>
+    internal static Vector3 MainCameraPosition => CameraPosition;
+
+    /// <summary>The board camera's vertical field of view, in degrees.</summary>
+    internal const float CameraFieldOfView = FieldOfView;
+
+    /// <summary>Height bands of the two trays, as fractions of the screen from its top: persons, then products.</summary>
+    internal static readonly (float top, float bottom) PersonTrayBand = (0.66f, 0.77f), ProductTrayBand = (0.785f, 0.885f);
+
+    /// <summary>How far above the point under the pointer a dragged piece travels.</summary>
+    internal const float HeldPieceRise = 0.35f;
+
     /// <summary>Depth of the drag surface: in front of the closed door, inside every slot volume.</summary>
     public const float DragSurfaceZ = -1.3f;
 
@@ -109,7 +121,7 @@ public static class BoardScene
         input.min_Y_Clamp = CameraPosition.Y - halfHeight + 0.5f;
         input.max_Y_Clamp = CameraPosition.Y + halfHeight - 0.5f;
         input.selectedObjectGoBackSpeed = 14f;
-        input.selectedObjectOffsetY = 0.35f;
+        input.selectedObjectOffsetY = HeldPieceRise;
         input.selectedObjectFollowSpeed = 25f;
         input.mainCam = camera;
     }
@@ -142,10 +154,11 @@ public static class BoardScene
         var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
+        BoardHelpUi.Build(root);
         BuildTrayBackdrop();
         // Each tray lies inside its plate; the fitter shrinks a crowded tray's buttons so they and their gaps fit.
-        var persons = Tray("Person Tray", root, 0.03f, 0.97f, 0.66f, 0.77f, 22, 200, new List<int> { 150, 125, 105, 92 });
-        var products = Tray("Product Tray", root, 0.035f, 0.965f, 0.785f, 0.885f, 6, 180, new List<int> { 160, 140, 125, 110 });
+        var persons = Tray("Person Tray", root, 0.03f, 0.97f, PersonTrayBand.top, PersonTrayBand.bottom, 22, 200, new List<int> { 150, 125, 105, 92 });
+        var products = Tray("Product Tray", root, 0.035f, 0.965f, ProductTrayBand.top, ProductTrayBand.bottom, 6, 180, new List<int> { 160, 140, 125, 110 });
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;

@@ -50,6 +50,9 @@ public static class GameScene
     }
 
     // The generator survives the reload; the camera and its reference points are this scene's.
+    /// <summary>How far the camera steps for a level with a two-person shelf.</summary>
+    internal static readonly Vector3 DoublePersonCameraStep = new(0f, -0.1f, -0.6f);
+
     private static void LinkSurvivingManagers()
     {
         var levels = SceneObject.FindFirst<LevelManager>();
@@ -63,7 +66,7 @@ public static class GameScene
         one.LocalRotation = camera.LocalRotation;
         var two = new SceneObject("Cam Ref Double Person Shelf").Transform;
         // Two persons on a shelf need a little more room: step back and down a touch.
-        two.LocalPosition = camera.LocalPosition + new Vector3(0f, -0.1f, -0.6f);
+        two.LocalPosition = camera.LocalPosition + DoublePersonCameraStep;
         two.LocalRotation = camera.LocalRotation;
         generator.gameCamOnePersonShelfRef = one;
         generator.gameCamDoublePersonShelfRef = two;

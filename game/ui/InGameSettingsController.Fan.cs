@@ -17,6 +17,7 @@ public partial class InGameSettingsController
                 .From(Vector3.Zero).SetEase(Easing.InQuart));
             tweens.Add(hapticButton.Transform.LocalMoveYTo(hapticYpos, 0.25f).From(0f));
             tweens.Add(audioButton.Transform.LocalMoveYTo(audioYpos, 0.25f).From(0f).SetDelay(0.1f));
+            if (motionButton != null) tweens.Add(motionButton.Transform.LocalMoveYTo(motionYpos, 0.25f).From(0f).SetDelay(0.2f));
         }
         else
         {
@@ -24,6 +25,7 @@ public partial class InGameSettingsController
                 .From(GearTurned).SetEase(Easing.InQuart));
             tweens.Add(hapticButton.Transform.LocalMoveYTo(0f, 0.25f).From(hapticYpos));
             tweens.Add(audioButton.Transform.LocalMoveYTo(0f, 0.25f).From(audioYpos).SetDelay(0.1f));
+            if (motionButton != null) tweens.Add(motionButton.Transform.LocalMoveYTo(0f, 0.25f).From(motionYpos).SetDelay(0.2f));
         }
     }
 

@@ -15,6 +15,11 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     internal Button? settingsButton;
     internal Button? hapticButton;
     internal Button? audioButton;
+    internal Button? motionButton;
+    internal Image? motionIcon;
+    internal string? motionOnSprite;
+    internal string? motionOffSprite;
+    internal float motionYpos;
     internal Image? settingsIcon;
     internal Image? hapticIcon;
     internal Image? audioIcon;
@@ -35,6 +40,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     private Action? onSettingsClick;
     private Action? onHapticClick;
     private Action? onAudioClick;
+    private Action? onMotionClick;
 
     /// <summary>The fan is open.</summary>
     public bool IsSettingsOn => _isSettingsOn;
@@ -42,6 +48,9 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     public bool IsHapticOn => _isHapticOn;
 
     public bool IsAudioOn => _isAudioOn;
+
+    /// <summary>The reduce-motion switch is on.</summary>
+    public bool IsMotionReduced => MotionSettings.ReduceMotion;
 
     protected internal override void OnCreated()
     {
@@ -55,6 +64,8 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         onSettingsClick ??= OnSettingsClick;
         onHapticClick ??= OnHapticClick;
         onAudioClick ??= OnAudioClick;
+        onMotionClick ??= OnMotionClick;
+        motionButton?.OnClick.AddListener(onMotionClick);
         settingsButton?.OnClick.AddListener(onSettingsClick);
         hapticButton?.OnClick.AddListener(onHapticClick);
         audioButton?.OnClick.AddListener(onAudioClick);
@@ -66,6 +77,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         if (onSettingsClick != null) settingsButton?.OnClick.RemoveListener(onSettingsClick);
         if (onHapticClick != null) hapticButton?.OnClick.RemoveListener(onHapticClick);
         if (onAudioClick != null) audioButton?.OnClick.RemoveListener(onAudioClick);
+        if (onMotionClick != null) motionButton?.OnClick.RemoveListener(onMotionClick);
         World.Current.Ui.RemoveClosable(this);
     }
 
@@ -84,9 +96,21 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     {
         _isHapticOn = SaveManager.Store.GetBool(Keys.VIBRATION_ENABLED, true);
         _isAudioOn = SaveManager.Store.GetBool(Keys.SOUNDS_ENABLED, true);
+        MotionSettings.Load();
         UpdateHaptic();
         UpdateAudio();
+        UpdateMotion();
     }
+
+    private void OnMotionClick()
+    {
+        MotionSettings.ReduceMotion = !MotionSettings.ReduceMotion;
+        MotionSettings.Save();
+        UpdateMotion();
+    }
+
+    // Lit while motion is reduced, like the other switches are lit while their feature is on.
+    private void UpdateMotion() => Redraw(motionIcon, MotionSettings.ReduceMotion, motionOffSprite, motionOnSprite);
 
     private void OnHapticClick()
     {

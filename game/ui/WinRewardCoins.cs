@@ -62,6 +62,8 @@ public sealed class WinRewardCoins : Component
 
     private void StartFlight()
     {
+        // With motion reduced the wallet simply shows the new amount; no coins fly.
+        if (MotionSettings.ReduceMotion) return;
         if (coins == null || moneyPanel == null || rewardLine == null) return;
         var wallet = SceneObject.FindFirst<CurrencyManager>();
         var dollar = wallet?.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);

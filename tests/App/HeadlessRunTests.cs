@@ -93,7 +93,7 @@ public sealed class HeadlessRunTests : IDisposable
         Directory.GetDirectories(Path.GetTempPath(), "shelf-life-throwaway-" + Environment.ProcessId + "-*");
 
     [Theory]
-    [InlineData("21")]
+    [InlineData("41")]
     [InlineData("2147483647")]
     public void A_level_beyond_the_list_is_a_usage_error(string level)
     {

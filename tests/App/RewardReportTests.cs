@@ -43,6 +43,8 @@ public sealed class RewardReportTests : IDisposable
         var levels = r["levels"]!.AsArray();
         Assert.Equal(2, levels.Count);
         foreach (var level in levels) Assert.InRange((int)level!["coinsCollected"]!, 9, 10);
+        // The built-in player needs neither hints nor undo; the fields are there for every level all the same.
+        foreach (var level in levels) Assert.Equal((0, 0), ((int)level!["hintsUsed"]!, (int)level["undos"]!));
         Assert.Equal((int)levels[0]!["coinsCollected"]! + (int)levels[1]!["coinsCollected"]!, (int)r["coinsCollected"]!);
         Assert.Equal(0, (int)r["interstitialPairs"]!);
         var analytics = r["analytics"]!;

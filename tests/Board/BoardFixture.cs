@@ -44,6 +44,13 @@ internal sealed class BoardFixture : IDisposable
 
     public Vector2 Centre(SlotBase slot) => BoardProbe.SlotScreenPosition(slot);
 
+    /// <summary>Where a piece stands on screen now, also while it is still flying into its slot.</summary>
+    public Vector2 Centre(DragObject piece)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
     public PersonButton PersonButton(string id) => Board.personButtonList.Find(b => b.personData == Person(id))!;
 
     public ProductButton ProductButton(string id) => Board.productButtonList.Find(b => b.productData == Product(id))!;

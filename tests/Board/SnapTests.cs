@@ -45,7 +45,8 @@ public sealed class SnapTests
         Assert.True(slot.isFull);
         if (liftAtOnce)
         {
-            f.Host.PressAt(f.Centre(slot));
+            // On the piece itself, which is still on its way into the slot.
+            f.Host.PressAt(f.Centre(slot.ownedProduct!));
             Assert.NotNull(InputManager.I.selectedObject);
             f.Host.MovePointerTo(new Vector2(540, 1050), 4);
             f.Host.Release();

@@ -14,7 +14,9 @@ public sealed class ContentCheckerTests
         var report = ContentChecker.Run(GameContent.Register(new AssetDatabase(AssetDatabase.FindContentRoot())));
         Assert.True(report.Passed, string.Join("\n", report.Problems));
         Assert.True(report.ValidLevels >= 20, report.Summary);
-        Assert.Equal($"{report.ValidLevels} levels valid", report.Summary);
+        Assert.Equal($"{report.ValidLevels} levels valid, all unique", report.Summary);
+        Assert.Equal(report.ValidLevels, report.Notes.Count);
+        Assert.All(report.Notes, n => Assert.Contains(": 1 of ", n));
     }
 
     public static TheoryData<string, string, string> Breakages => new()
@@ -30,6 +32,17 @@ public sealed class ContentCheckerTests
         { "person needed on two shelves", "levels/level-05.json", "levelPersons" },
         { "sub-task that never ticks", "levels/level-05.json", "subTaskConditionList[2]" },
         { "pre-placed piece fills the needed slot", "levels/level-07.json", "shelfWinConditionList[0].neededPersonSlots" },
+        { "clues that leave two arrangements", "levels/level-05.json", "levelClues" },
+        { "clue contradicting a pre-placed piece", "levels/level-07.json", "levelClues[0]" },
+        { "text naming someone its clue does not", "levels/level-05.json", "levelTexts[0]" },
+        { "text missing a product its clue names", "levels/level-05.json", "levelTexts[2]" },
+        { "clue about a person not in the level", "levels/level-05.json", "levelClues[0]" },
+        { "clue about a product not in the level", "levels/level-05.json", "levelClues[2]" },
+        { "clues and texts differ in count", "levels/level-05.json", "levelClues" },
+        { "clues whose answer is not the win conditions", "levels/level-05.json", "shelfWinConditionList[1]" },
+        { "row that ticks only in some orders", "levels/level-05.json", "subTaskConditionList[0]" },
+        { "adjacent product slots that steal a drop", "fridges/family.json", "shelves[0].productSlots[1]" },
+        { "shelves so close the slot above claims a person", "fridges/four-shelf.json", "shelves[3].personSlots[0]" },
         { "piece naming another kind", "persons/emma.json", "personPrefab" },
         { "kind without its picture", "products/milk.json", "sprite" },
         { "broken pre-placed reference", "fridges/level-07.json", "shelves[0].personSlots[0].preplaced" },
@@ -63,8 +76,12 @@ public sealed class ContentCheckerTests
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.Equal(1, code);
         Assert.Contains(lines, l => l.StartsWith("levels/level-05.json: field 'subTaskConditionList[0].shelfIndex'", StringComparison.Ordinal));
-        Assert.Equal($"{lines.Length - 1} problems", lines[^1].Trim());
+        // Levels that pass print their arrangement count first; every other line is a problem.
+        int notes = Array.FindAll(lines, l => l.Contains(" arrangements fits the clues", StringComparison.Ordinal)).Length;
+        Assert.Equal($"{lines.Length - 1 - notes} problems", lines[^1].Trim());
     }
+
+    private static JsonObject Clue(string kind, string person, int shelf) => new() { ["kind"] = kind, ["person"] = person, ["shelf"] = shelf };
 
     private static void Break(ContentCopy c, string breakage)
     {
@@ -85,6 +102,39 @@ public sealed class ContentCheckerTests
             case "pre-placed piece fills the needed slot":
                 // Oscar already stands in shelf 0's only person slot, so a placed person has nowhere to go.
                 c.Edit("levels/level-07.json", j => j["shelfWinConditionList"]![0]!["neededPersonSlots"]!.AsArray().Add("persons/ava.json"));
+                break;
+            case "clues that leave two arrangements":
+                // Lucas top or bottom, and Ethan right above Olivia either way.
+                c.Edit("levels/level-05.json", j => j["levelClues"]![0] = Clue("notOnShelf", "persons/lucas.json", shelf: 1));
+                break;
+            case "clue contradicting a pre-placed piece":
+                // Oscar stands on the top shelf from the start.
+                c.Edit("levels/level-07.json", j => j["levelClues"]![0] = Clue("onShelf", "persons/oscar.json", shelf: 1));
+                break;
+            case "text naming someone its clue does not": c.Edit("levels/level-05.json", j => j["levelTexts"]![0] = "Lucas sits on the top shelf, far from Olivia"); break;
+            case "text missing a product its clue names": c.Edit("levels/level-05.json", j => j["levelTexts"]![2] = "Lucas wants fish and a roll"); break;
+            case "clue about a person not in the level": c.Edit("levels/level-05.json", j => j["levelClues"]![0]!["person"] = "persons/zoe.json"); break;
+            case "clue about a product not in the level": c.Edit("levels/level-05.json", j => j["levelClues"]![2]!["products"]![0] = "products/shrimp.json"); break;
+            case "clues and texts differ in count": c.Edit("levels/level-05.json", j => j["levelClues"]!.AsArray().RemoveAt(4)); break;
+            case "clues whose answer is not the win conditions":
+                // The clues still put cheese and yogurt with Ethan; the win condition asks for cheese twice.
+                c.Edit("levels/level-05.json", j => j["shelfWinConditionList"]![1]!["neededProductSlot"] = new JsonArray("products/cheese.json", "products/cheese.json"));
+                foreach (int row in new[] { 1, 3 })
+                    c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![row]!["neededProductSlot"] = new JsonArray("products/cheese.json", "products/cheese.json"));
+                break;
+            case "row that ticks only in some orders":
+                // Lucas alone on his shelf: never seen when his products go in first.
+                c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![0]!["neededProductSlot"] = new JsonArray());
+                break;
+            case "adjacent product slots that steal a drop":
+                // Slots 0.55 apart, each 0.7 wide: a piece over the right-hand one still overlaps the left-hand one.
+                c.Edit("fridges/family.json", j =>
+                {
+                    foreach (var slot in j["shelves"]![0]!["productSlots"]!.AsArray()) slot!["volume"]![0] = 0.7;
+                });
+                break;
+            case "shelves so close the slot above claims a person":
+                c.Edit("fridges/four-shelf.json", j => j["shelves"]![3]!["position"]![1] = -2.07);
                 break;
             case "piece naming another kind": c.Edit("pieces/persons/emma.json", j => j["person"] = "persons/zoe.json"); break;
             case "kind without its picture": c.Edit("products/milk.json", j => j["sprite"] = "sprites/products/nothing.svg"); break;

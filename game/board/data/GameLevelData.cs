@@ -12,6 +12,9 @@ public sealed class GameLevelData
     public List<WinCondition> shelfWinConditionList = new();
     public List<SubTaskCompleteCondition> subTaskConditionList = new();
 
+    /// <summary>The machine-readable clue beside each text, in the order of <see cref="levelTexts"/>; empty when none are authored.</summary>
+    public List<ShelfLife.Puzzle.LevelClue> levelClues = new();
+
     /// <summary>Content path this level was loaded from.</summary>
     public string assetPath = "";
 

@@ -11,6 +11,9 @@ public sealed class ProductData
     /// <summary>Display name for tools and logs; the game itself shows only the picture.</summary>
     public string name = "";
 
+    /// <summary>The family the clues speak of ("dairy", "fruit", ...); empty for none.</summary>
+    public string category = "";
+
     public string assetPath = "";
 
     public override string ToString() => name.Length > 0 ? name : assetPath;

@@ -7,11 +7,14 @@ public sealed class ContentReport
 {
     public readonly List<ContentProblem> Problems = new();
 
+    /// <summary>Per level: how many arrangements its clues leave and how deep its deduction goes.</summary>
+    public readonly List<string> Notes = new();
+
     public int ValidLevels;
 
     public bool Passed => Problems.Count == 0;
 
-    public string Summary => Passed ? $"{ValidLevels} levels valid" : $"{Problems.Count} problems";
+    public string Summary => Passed ? $"{ValidLevels} levels valid, all unique" : $"{Problems.Count} problems";
 }
 
 /// <summary>
@@ -26,8 +29,9 @@ public static class ContentChecker
         var own = new List<ContentProblem>();
         KindChecks.Run(db, own);
         foreach (var path in db.List("fridges")) db.Load<ObjectTemplate>(path);
+        SlotLayoutChecks.Run(db, own);
         foreach (var path in db.List("levels"))
-            if (LevelChecks.Run(db, path, own)) report.ValidLevels++;
+            if (LevelChecks.Run(db, path, own, report.Notes)) report.ValidLevels++;
         ConfigChecks.Run(db, own);
         SvgChecks.Run(db, own);
         SoundChecks.Run(db, own);
@@ -48,6 +52,7 @@ public static class ContentChecker
     public static int RunAndPrint(string contentRoot, TextWriter output)
     {
         var report = Run(GameContent.Register(new AssetDatabase(contentRoot)));
+        foreach (var n in report.Notes) output.WriteLine(n);
         foreach (var p in report.Problems) output.WriteLine(p.ToString());
         output.WriteLine(report.Summary);
         return report.Passed ? 0 : 1;

@@ -1,9 +1,8 @@
-using System.Text.Json;
 using ShelfLife.Engine;
 
 namespace ShelfLife.Content.Validation;
 
-/// <summary>What a fridge template offers the solver: per shelf, its slots and the kinds pre-placed in them.</summary>
+/// <summary>What a fridge offers the solver: per shelf, its slots, the kinds pre-placed in them and its height.</summary>
 public sealed class FridgeLayout
 {
     public sealed class ShelfLayout
@@ -13,6 +12,9 @@ public sealed class FridgeLayout
         public readonly List<string> PreplacedPersons = new();
         public readonly List<string> PreplacedProducts = new();
 
+        /// <summary>Height of the shelf in the fridge; higher shelves stand above lower ones.</summary>
+        public float Height;
+
         public int FreePersonSlots => PersonSlots - PreplacedPersons.Count;
 
         public int FreeProductSlots => ProductSlots - PreplacedProducts.Count;
@@ -20,27 +22,37 @@ public sealed class FridgeLayout
 
     public readonly List<ShelfLayout> Shelves = new();
 
-    /// <summary>The layout of a fridge template file, or null when it cannot be read (the loader reports why).</summary>
-    public static FridgeLayout? Read(AssetDatabase db, string fridgePath)
+    /// <summary>Category of each pre-placed product kind, by path.</summary>
+    public readonly Dictionary<string, string> Categories = new(StringComparer.Ordinal);
+
+    /// <summary>Display name of each pre-placed kind, by path.</summary>
+    public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+
+    /// <summary>The layout of a fridge template file, or null when it cannot be loaded (the loader reports why).</summary>
+    public static FridgeLayout? Read(AssetDatabase db, string fridgePath) => From(FridgeTemplates.LayoutOf(db.Load<ObjectTemplate>(fridgePath)));
+
+    internal static FridgeLayout? From(AuthoredFridgeLayout? authored)
     {
-        if (ContentJson.Read(db, fridgePath) is not { } root || !ContentJson.Has(root, "shelves")) return null;
+        if (authored == null) return null;
         var layout = new FridgeLayout();
-        foreach (var s in ContentJson.Array(root, "shelves"))
+        foreach (var s in authored.Shelves)
         {
-            var shelf = new ShelfLayout();
-            Slots(db, fridgePath, s, "personSlots", ref shelf.PersonSlots, shelf.PreplacedPersons);
-            Slots(db, fridgePath, s, "productSlots", ref shelf.ProductSlots, shelf.PreplacedProducts);
+            var shelf = new ShelfLayout { PersonSlots = s.Persons.Count, ProductSlots = s.Products.Count, Height = s.Position.Y };
+            foreach (var slot in s.Persons)
+                if (slot.Preplaced is PersonData p)
+                {
+                    shelf.PreplacedPersons.Add(p.assetPath);
+                    layout.Names[p.assetPath] = p.name;
+                }
+            foreach (var slot in s.Products)
+                if (slot.Preplaced is ProductData p)
+                {
+                    shelf.PreplacedProducts.Add(p.assetPath);
+                    layout.Names[p.assetPath] = p.name;
+                    layout.Categories[p.assetPath] = p.category;
+                }
             layout.Shelves.Add(shelf);
         }
         return layout;
-    }
-
-    private static void Slots(AssetDatabase db, string from, JsonElement shelf, string field, ref int count, List<string> preplaced)
-    {
-        foreach (var slot in ContentJson.Array(shelf, field))
-        {
-            count++;
-            if (ContentJson.String(slot, "preplaced") is { Length: > 0 } kind) preplaced.Add(db.Resolve(from, kind));
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace ShelfLife.Content.Validation;
 internal static class LevelChecks
 {
     /// <summary>Checks one level file; true when it loads and can be won.</summary>
-    public static bool Run(AssetDatabase db, string path, List<ContentProblem> problems)
+    public static bool Run(AssetDatabase db, string path, List<ContentProblem> problems, List<string> notes)
     {
         int before = problems.Count;
         var level = db.Load<GameLevelData>(path);
@@ -43,7 +43,10 @@ internal static class LevelChecks
         }
 
         if (level != null && fridge != null)
+        {
             problems.AddRange(LevelSolver.Solve(level, fridge).Problems);
+            if (problems.Count == before) ClueChecks.Run(level, fridge, problems, notes);
+        }
         return level != null && fridge != null && problems.Count == before;
     }
 }

@@ -1,0 +1,85 @@
+using ShelfLife.Content.Validation;
+using Tessel.SO;
+
+namespace ShelfLife.Puzzle;
+
+/// <summary>
+/// A level as a logic puzzle: the shelves with their free slots and pre-placed pieces, what the trays offer and the clues.
+/// Every free slot of a shelf that takes part gets a piece; a shelf that takes no part gets none; each tray person sits
+/// at most once and a product may be placed any number of times.
+/// </summary>
+public sealed class PuzzleModel
+{
+    public sealed class ShelfInfo
+    {
+        public int FreePersons;
+        public int FreeProducts;
+        public bool TakesPart;
+
+        /// <summary>0 for the top shelf, counting down.</summary>
+        public int Rank;
+
+        public readonly List<string> PrePersons = new();
+        public readonly Dictionary<string, int> PreProducts = new(StringComparer.Ordinal);
+    }
+
+    public readonly List<ShelfInfo> Shelves = new();
+
+    /// <summary>The tray's persons, once each, in tray order.</summary>
+    public readonly List<string> TrayPersons = new();
+
+    /// <summary>The tray's product kinds, once each, in tray order.</summary>
+    public readonly List<string> TrayProducts = new();
+
+    public readonly Dictionary<string, string> Categories = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+    public readonly List<LevelClue> Clues = new();
+
+    /// <summary>Shelf of each pre-placed person.</summary>
+    public readonly Dictionary<string, int> PrePersonShelf = new(StringComparer.Ordinal);
+
+    public static PuzzleModel Build(GameLevelData level, FridgeLayout fridge)
+    {
+        var m = new PuzzleModel();
+        int shelves = Math.Min(fridge.Shelves.Count, level.shelfWinConditionList.Count);
+        var order = new List<int>();
+        for (int i = 0; i < shelves; i++) order.Add(i);
+        // Higher shelves first; equal heights keep their authored order.
+        order.Sort((a, b) => fridge.Shelves[a].Height != fridge.Shelves[b].Height ? fridge.Shelves[b].Height.CompareTo(fridge.Shelves[a].Height) : a.CompareTo(b));
+        for (int i = 0; i < shelves; i++)
+        {
+            var f = fridge.Shelves[i];
+            var win = level.shelfWinConditionList[i];
+            var s = new ShelfInfo
+            {
+                FreePersons = Math.Max(0, f.FreePersonSlots),
+                FreeProducts = Math.Max(0, f.FreeProductSlots),
+                TakesPart = win.neededPersonSlots.Count > 0 || win.neededProductSlot.Count > 0,
+                Rank = order.IndexOf(i),
+            };
+            s.PrePersons.AddRange(f.PreplacedPersons);
+            foreach (var p in f.PreplacedPersons) m.PrePersonShelf.TryAdd(p, i);
+            foreach (var p in f.PreplacedProducts) s.PreProducts[p] = s.PreProducts.GetValueOrDefault(p) + 1;
+            m.Shelves.Add(s);
+        }
+        foreach (var (k, v) in fridge.Categories) m.Categories[k] = v;
+        foreach (var (k, v) in fridge.Names) m.Names[k] = v;
+        foreach (var p in level.levelPersons)
+        {
+            if (!m.TrayPersons.Contains(p.assetPath)) m.TrayPersons.Add(p.assetPath);
+            m.Names[p.assetPath] = p.name;
+        }
+        foreach (var p in level.levelProducts)
+        {
+            if (!m.TrayProducts.Contains(p.assetPath)) m.TrayProducts.Add(p.assetPath);
+            m.Names[p.assetPath] = p.name;
+            m.Categories[p.assetPath] = p.category;
+        }
+        m.Clues.AddRange(level.levelClues);
+        return m;
+    }
+
+    public string CategoryOf(string product) => Categories.GetValueOrDefault(product, "");
+
+    public string NameOf(string kind) => Names.TryGetValue(kind, out var n) && n.Length > 0 ? n : Path.GetFileNameWithoutExtension(kind);
+}
