@@ -129,7 +129,10 @@ public sealed class AppOptions
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 100 || h < 100 || w > 8000 || h > 8000)
+        {
             throw new UsageException($"Option --size needs WIDTHxHEIGHT between 100 and 8000, not '{value}'.");
+        }
+
         o.Width = w;
         o.Height = h;
         o.SizeGiven = true;

@@ -24,7 +24,10 @@ public sealed class FrameStats
     public void Record(float milliseconds)
     {
         frameMs.Add(milliseconds);
-        if (frameMs.Count == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        if (frameMs.Count == WarmUpFrames)
+        {
+            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
         else if (frameMs.Count > WarmUpFrames)
         {
             framesAfterWarmUp++;

@@ -46,7 +46,10 @@ public sealed class LaunchClock
         {
             maxAfterInteractive = Math.Max(maxAfterInteractive, frameMs);
             framesAfterInteractive++;
-            if (framesAfterInteractive == SettleFrames) allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+            if (framesAfterInteractive == SettleFrames)
+            {
+                allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+            }
             else if (framesAfterInteractive > SettleFrames)
             {
                 framesAfterSettle++;

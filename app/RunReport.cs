@@ -83,7 +83,10 @@ public sealed class RunReport
                         Log.Warning($"Report field '{where}[{i}]' is not a finite number; written as null.");
                         a[i] = null;
                     }
-                    else ReplaceNonFinite(a[i], $"{where}[{i}].");
+                    else
+                    {
+                        ReplaceNonFinite(a[i], $"{where}[{i}].");
+                    }
                 }
                 break;
         }

@@ -57,10 +57,7 @@ public static class DesktopDemo
 
             window.EndFrame();
             frame++;
-            if (last)
-            {
-                break;
-            }
+            if (last) break;
         }
 
         Report(frame, clock, allocatedBefore);
@@ -70,10 +67,7 @@ public static class DesktopDemo
     private static void Report(int frames, Stopwatch clock, long allocatedBefore)
     {
         int measured = frames - WarmupFrames;
-        if (measured <= 0)
-        {
-            return;
-        }
+        if (measured <= 0) return;
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double ms = clock.Elapsed.TotalMilliseconds / measured;

@@ -68,9 +68,11 @@ public sealed class BoardInvariants : IDisposable
             if (!button.IsAlive()) continue;
             bool out_ = HasPieceOut(button);
             if (button.isClickable == out_)
+            {
                 return out_
                     ? $"person button '{button.personData?.name}' takes presses while its person is on the board"
                     : $"person button '{button.personData?.name}' is off while its person is neither on the board nor flying home";
+            }
         }
         return null;
     }

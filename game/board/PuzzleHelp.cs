@@ -164,7 +164,10 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         if (handTime >= 0f && hand != null)
         {
             handTime += GameTime.UnscaledDelta;
-            if (handTime > HandLoopSeconds * HandLoops) hand.SceneObject.SetActive(false);
+            if (handTime > HandLoopSeconds * HandLoops)
+            {
+                hand.SceneObject.SetActive(false);
+            }
             else
             {
                 float t = handTime % HandLoopSeconds / HandLoopSeconds;

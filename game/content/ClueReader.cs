@@ -23,7 +23,11 @@ internal static class ClueReader
                 int j = 0;
                 foreach (var a in entry.EnumerateArray()) clue.atoms.Add(Atom(r, a, $"{at}[{j++}]"));
             }
-            else clue.atoms.Add(Atom(r, entry, at));
+            else
+            {
+                clue.atoms.Add(Atom(r, entry, at));
+            }
+
             clues.Add(clue);
             i++;
         }
@@ -51,8 +55,11 @@ internal static class ClueReader
         Paths(r, o, "persons", at, atom.persons);
         Paths(r, o, "products", at, atom.products);
         if (o.TryGetProperty("categories", out var cs) && cs.ValueKind == JsonValueKind.Array)
+        {
             foreach (var e in cs.EnumerateArray())
                 if (e.ValueKind == JsonValueKind.String) atom.categories.Add(e.GetString()!);
+        }
+
         return atom;
     }
 

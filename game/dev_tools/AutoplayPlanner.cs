@@ -52,11 +52,16 @@ internal static class AutoplayPlanner
             var extraPersons = Missing(shelves[s].GetOwnedPersonDataList(), win.neededPersonSlots);
             var extraProducts = Missing(shelves[s].GetOwnedProductDataList(), win.neededProductSlot);
             foreach (var slot in shelves[s].shelfPersonSlotList)
+            {
                 if (BoardProbe.PlacedPiece(slot) is Person p && BoardProbe.CanLift(p) && extraPersons.Remove(p.personData!))
                     plan.Add(new AutoplayMove(null, Destination(p.personData!, true, taken), slot));
+            }
+
             foreach (var slot in shelves[s].shelfProductSlotList)
+            {
                 if (BoardProbe.PlacedPiece(slot) is Product p && BoardProbe.CanLift(p) && extraProducts.Remove(p.productData!))
                     plan.Add(new AutoplayMove(null, Destination(p.productData!, false, taken), slot));
+            }
         }
         return plan.Count > 0;
     }

@@ -158,7 +158,11 @@ public sealed class Autoplayer
             // A piece that landed in the wrong slot: lifted off it like a player would, and placed again.
             if (BoardProbe.PlacedPiece(m.From) is not { } piece || !BoardProbe.CanLift(piece)) return;
         }
-        else if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button)) return;
+        else if (m.Button == null || m.Slot == null || !BoardProbe.ButtonTakesPresses(m.Button))
+        {
+            return;
+        }
+
         StartDrag(m);
     }
 
@@ -245,7 +249,11 @@ public sealed class Autoplayer
             PiecesPlaced++;
             attempts = 0;
         }
-        else Misses++;
+        else
+        {
+            Misses++;
+        }
+
         move = null;
         if (BoardProbe.AllShelvesComplete) phase = Phase.Done;
         else phase = guided ? Phase.Tutorial : Phase.Press;

@@ -60,7 +60,10 @@ public sealed partial class GameTestPanel
     private void SetSettingsPanelValues()
     {
         isOverridingSaves = true;
-        if (gameVirtualCam == null) Log.Warning(NoCameraWarning);
+        if (gameVirtualCam == null)
+        {
+            Log.Warning(NoCameraWarning);
+        }
         else
         {
             defTranspose = gameVirtualCam.FollowOffset;

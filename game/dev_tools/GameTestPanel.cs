@@ -121,7 +121,11 @@ public sealed partial class GameTestPanel : Component
             game.SetupStartLevel();
             if (UIManager.I.IsAlive()) UIManager.I.SetState(UIState.Init);
         }
-        else levels.LoadCurrentLevel();
+        else
+        {
+            levels.LoadCurrentLevel();
+        }
+
         levels.startByLevelNumber = false;
     }
 

@@ -33,7 +33,10 @@ internal static class SoundConfigLoader
         string clip = r.String("audioClip", e, fallback: "");
         if (clip.Length == 0) return info;
         string path = r.Db.Resolve(r.Path, clip);
-        if (r.Db.Exists(path)) info.audioClip = new AudioClip(path);
+        if (r.Db.Exists(path))
+        {
+            info.audioClip = new AudioClip(path);
+        }
         else
         {
             string line = $"{r.Path}: field 'allSounds[{index}].audioClip': no sound at '{clip}'; the entry plays nothing";

@@ -15,7 +15,10 @@ internal static class TutorialLayout
     {
         var missing = new List<string>();
         var shelves = board.fridge?.fridgeShelfList;
-        if (shelves == null || shelves.Count < 2) missing.Add("two shelves (it has " + (shelves?.Count ?? 0) + ")");
+        if (shelves == null || shelves.Count < 2)
+        {
+            missing.Add("two shelves (it has " + (shelves?.Count ?? 0) + ")");
+        }
         else
         {
             for (int s = 0; s < 2; s++)

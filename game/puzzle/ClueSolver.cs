@@ -23,8 +23,11 @@ public sealed class ClueSolver
         for (int i = 0; i < m.TrayPersons.Count; i++) trayPersonIndex[m.TrayPersons[i]] = i;
         for (int i = 0; i < m.TrayProducts.Count; i++) trayProductIndex[m.TrayProducts[i]] = i;
         for (int c = 0; c < m.Clues.Count; c++)
+        {
             foreach (var a in m.Clues[c].atoms)
                 (a.IsAboutProducts ? productAtoms : personAtoms).Add((c, a));
+        }
+
         var shelfOf = new int[m.TrayPersons.Count];
         Array.Fill(shelfOf, -1);
         PlacePersons(0, 0, shelfOf);
@@ -250,8 +253,11 @@ public sealed class ClueSolver
     private bool Fits(int[] shelfOf, ulong clues, PuzzleFacts? known, ulong[] atomMasks)
     {
         if (known != null)
+        {
             for (int i = 0; i < shelfOf.Length; i++)
                 if (known.PersonShelf[i] != PuzzleFacts.Unknown && known.PersonShelf[i] != shelfOf[i]) return false;
+        }
+
         foreach (var (c, a) in personAtoms)
             if ((clues & (1UL << c)) != 0 && !PersonAtomHolds(a, shelfOf)) return false;
         Array.Clear(atomMasks);
@@ -313,8 +319,11 @@ public sealed class ClueSolver
         for (int i = 0; i < answer.PersonShelf.Length; i++)
             if (answer.PersonShelf[i] >= 0 && known.PersonShelf[i] != answer.PersonShelf[i]) return false;
         for (int s = 0; s < answer.ProductMin.GetLength(0); s++)
+        {
             for (int k = 0; k < answer.ProductMin.GetLength(1); k++)
                 if (known.ProductMin[s, k] < answer.ProductMin[s, k]) return false;
+        }
+
         return true;
     }
 
@@ -357,12 +366,20 @@ public sealed class ClueSolver
         if (a.Count == 0) return null;
         var placements = new List<PuzzlePlacement>();
         for (int i = 0; i < a.PersonShelf.Length; i++)
+        {
             if (a.PersonShelf[i] >= 0 && known.PersonShelf[i] == PuzzleFacts.Unknown)
                 placements.Add(new PuzzlePlacement(a.PersonShelf[i], m.TrayPersons[i], true));
+        }
+
         for (int s = 0; s < a.ProductMin.GetLength(0); s++)
+        {
             for (int k = 0; k < a.ProductMin.GetLength(1); k++)
+            {
                 for (int c = known.ProductMin[s, k]; c < a.ProductMin[s, k]; c++)
                     placements.Add(new PuzzlePlacement(s, m.TrayProducts[k], false));
+            }
+        }
+
         if (placements.Count == 0) return null;
         var clues = new List<int>();
         for (int c = 0; c < m.Clues.Count; c++)

@@ -47,7 +47,10 @@ public sealed class WinRewardCoins : Component
 
     protected internal override void OnFrame()
     {
-        if (winPanel == null || !winPanel.ActiveInHierarchy) flownThisShowing = false;
+        if (winPanel == null || !winPanel.ActiveInHierarchy)
+        {
+            flownThisShowing = false;
+        }
         else if (!flownThisShowing && CardHasGrown())
         {
             flownThisShowing = true;

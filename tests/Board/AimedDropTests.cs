@@ -36,11 +36,17 @@ public sealed class AimedDropTests
     private static string Landed(BoardFixture f)
     {
         for (int s = 0; s < f.Fridge.fridgeShelfList.Count; s++)
+        {
             foreach (var other in f.Shelf(s).shelfProductSlotList)
                 if (BoardProbe.PlacedPiece(other) != null) return $" (landed in shelf {s} {other.SceneObject.Name})";
+        }
+
         foreach (var p in f.Fridge.fridgeShelfList)
+        {
             foreach (var other in p.shelfPersonSlotList)
                 if (BoardProbe.PlacedPiece(other) != null) return $" (landed in {other.SceneObject.Name})";
+        }
+
         return " (flew back)";
     }
 

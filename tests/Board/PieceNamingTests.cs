@@ -10,8 +10,11 @@ public sealed class PieceNamingTests
     private static Person PrePlaced(BoardFixture f)
     {
         foreach (var shelf in f.Fridge.fridgeShelfList)
+        {
             foreach (var slot in shelf.shelfPersonSlotList)
                 if (slot.ownedPerson != null && slot.ownedPerson.isStatic) return slot.ownedPerson;
+        }
+
         throw new InvalidOperationException("no pre-placed person");
     }
 
@@ -45,8 +48,11 @@ public sealed class PieceNamingTests
         var button = f.Board.personButtonList[0];
         ShelfPersonSlot? free = null;
         foreach (var shelf in f.Fridge.fridgeShelfList)
+        {
             foreach (var slot in shelf.shelfPersonSlotList)
                 if (!slot.isFull) free ??= slot;
+        }
+
         f.DragTo(button, free!);
         Assert.NotNull(free!.ownedPerson);
         var tag = TagOf(free.ownedPerson!);

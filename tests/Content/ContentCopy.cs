@@ -16,12 +16,14 @@ internal sealed class ContentCopy : IDisposable
         var source = AssetDatabase.FindContentRoot();
         var folders = everything ? Directory.GetDirectories(source).Select(Path.GetFileName).ToArray() : Folders;
         foreach (var folder in folders)
+        {
             foreach (var file in Directory.EnumerateFiles(Path.Combine(source, folder!), "*", SearchOption.AllDirectories))
             {
                 var target = Path.Combine(Root, Path.GetRelativePath(source, file));
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 File.Copy(file, target);
             }
+        }
     }
 
     public string Root { get; }

@@ -125,7 +125,10 @@ public sealed class Transform
         else Parent.children.Remove(this);
 
         Parent = parent;
-        if (parent is null) (SceneObject.Scene ?? World.Current.Scenes.ActiveScene).AddRoot(SceneObject);
+        if (parent is null)
+        {
+            (SceneObject.Scene ?? World.Current.Scenes.ActiveScene).AddRoot(SceneObject);
+        }
         else
         {
             parent.children.Add(this);

@@ -142,8 +142,11 @@ public sealed class SceneDirector
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : class
     {
         for (int s = 0; s < loaded.Count; s++)
+        {
             foreach (var r in loaded[s].Roots)
                 if (!r.IsDestroyed) r.GetComponentsInChildren(results, includeInactive);
+        }
+
         foreach (var r in KeptScene.Roots)
             if (!r.IsDestroyed) r.GetComponentsInChildren(results, includeInactive);
     }

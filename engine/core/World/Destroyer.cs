@@ -64,7 +64,10 @@ internal sealed class Destroyer
             parent.RemoveChildForDestroy(o.Transform);
             o.Transform.ClearParentForDestroy();
         }
-        else o.Scene?.RemoveRoot(o);
+        else
+        {
+            o.Scene?.RemoveRoot(o);
+        }
     }
 
     public void Clear() => pending.Clear();

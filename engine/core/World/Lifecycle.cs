@@ -56,7 +56,10 @@ internal sealed class Lifecycle
     public void OnActiveChanged(SceneObject o, bool active)
     {
         if (batchDepth > 0 && batchSet.Contains(o)) return;
-        if (active) Activate(o);
+        if (active)
+        {
+            Activate(o);
+        }
         else
         {
             var list = o.components;

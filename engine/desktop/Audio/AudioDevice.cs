@@ -35,10 +35,7 @@ public sealed class AudioDevice : IDisposable
     /// <summary>Loads a WAV or OGG file (path relative to <c>content/</c>); a missing or broken file logs a warning and plays as silence.</summary>
     public AudioClip LoadClip(string relativePath)
     {
-        if (!IsReady)
-        {
-            return AudioClip.Empty(relativePath);
-        }
+        if (!IsReady) return AudioClip.Empty(relativePath);
 
         string path = ContentRoot.Resolve(relativePath);
         if (!File.Exists(path))
@@ -77,10 +74,7 @@ public sealed class AudioDevice : IDisposable
     /// <summary>Plays a clip once at a volume in 0..1, on a free voice or else the one started longest ago.</summary>
     public void Play(AudioClip clip, float volume)
     {
-        if (!IsReady || !clip.IsLoaded)
-        {
-            return;
-        }
+        if (!IsReady || !clip.IsLoaded) return;
 
         Sound[] voices = clip.Voices;
         int pick = clip.NextVoice;
@@ -116,16 +110,10 @@ public sealed class AudioDevice : IDisposable
     /// <summary>Frees every clip and closes the device.</summary>
     public void Dispose()
     {
-        if (disposed)
-        {
-            return;
-        }
+        if (disposed) return;
 
         disposed = true;
-        if (!IsReady)
-        {
-            return;
-        }
+        if (!IsReady) return;
 
         for (int i = 0; i < clips.Count; i++)
         {

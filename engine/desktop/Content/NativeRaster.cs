@@ -28,10 +28,7 @@ internal sealed class NativeRaster : IDisposable
 
     public void Dispose()
     {
-        if (Data == IntPtr.Zero)
-        {
-            return;
-        }
+        if (Data == IntPtr.Zero) return;
 
         Marshal.FreeHGlobal(Data);
         Data = IntPtr.Zero;

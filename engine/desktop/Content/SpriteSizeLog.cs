@@ -20,10 +20,7 @@ public sealed class SpriteSizeLog
     /// <summary>Notes that a sprite was asked for at a size; keeps the largest.</summary>
     public void Note(string path, float referencePixels)
     {
-        if (float.IsNaN(referencePixels) || referencePixels <= 0f)
-        {
-            return;
-        }
+        if (float.IsNaN(referencePixels) || referencePixels <= 0f) return;
 
         if (index.TryGetValue(path, out int i))
         {
@@ -45,10 +42,7 @@ public sealed class SpriteSizeLog
     /// <summary>Reads a saved log into this one; a missing file adds nothing, a bad line is skipped with a warning.</summary>
     public void Read(string file)
     {
-        if (!File.Exists(file))
-        {
-            return;
-        }
+        if (!File.Exists(file)) return;
 
         string[] lines;
         try
@@ -64,10 +58,7 @@ public sealed class SpriteSizeLog
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n].Trim();
-            if (line.Length == 0 || line[0] == '#')
-            {
-                continue;
-            }
+            if (line.Length == 0 || line[0] == '#') continue;
 
             int space = line.LastIndexOf(' ');
             if (space <= 0 || !float.TryParse(line.AsSpan(space + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float size)

@@ -20,10 +20,7 @@ public sealed class SvgRasterizer
     /// <summary>The size bucket a requested longer-side size falls in.</summary>
     public static int Bucket(float requestedPixels)
     {
-        if (float.IsNaN(requestedPixels) || requestedPixels <= BucketStep)
-        {
-            return BucketStep;
-        }
+        if (float.IsNaN(requestedPixels) || requestedPixels <= BucketStep) return BucketStep;
 
         int steps = (int)MathF.Ceiling(requestedPixels / BucketStep);
         return Math.Min(steps * BucketStep, MaxSize);
@@ -44,10 +41,7 @@ public sealed class SvgRasterizer
         SKPicture? picture = Load(absolutePath, out SKSvg? svg);
         try
         {
-            if (picture is null)
-            {
-                return render(bucketSize, bucketSize, true, canvas => DrawPlaceholder(canvas, bucketSize));
-            }
+            if (picture is null) return render(bucketSize, bucketSize, true, canvas => DrawPlaceholder(canvas, bucketSize));
 
             SKRect bounds = picture.CullRect;
             float longer = MathF.Max(bounds.Width, bounds.Height);

@@ -84,10 +84,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (Exact(relativePath, bucket) is null)
         {
-            if (!IsPreparing || System.Diagnostics.Stopwatch.GetElapsedTime(start) > timeout)
-            {
-                return false;
-            }
+            if (!IsPreparing || System.Diagnostics.Stopwatch.GetElapsedTime(start) > timeout) return false;
 
             UploadPrepared(double.MaxValue);
             Thread.Sleep(1);
@@ -98,10 +95,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private void UploadPrepared(double milliseconds)
     {
-        if (prepared.IsEmpty)
-        {
-            return;
-        }
+        if (prepared.IsEmpty) return;
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (prepared.TryDequeue(out var item))
@@ -115,10 +109,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
                 }
             }
 
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > milliseconds)
-            {
-                break;
-            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > milliseconds) break;
         }
     }
 
@@ -169,10 +160,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     /// </summary>
     public void Prepare(IReadOnlyList<(string Path, float ReferencePixels)> list, float windowPixelsPerReferencePixel, int workers = 2)
     {
-        if (list.Count == 0)
-        {
-            return;
-        }
+        if (list.Count == 0) return;
 
         var work = new ConcurrentQueue<(string Path, int Bucket)>();
         for (int i = 0; i < list.Count; i++)
@@ -273,17 +261,11 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private Raster? Exact(string path, int bucket)
     {
-        if (!byPath.TryGetValue(path, out List<Raster>? rasters))
-        {
-            return null;
-        }
+        if (!byPath.TryGetValue(path, out List<Raster>? rasters)) return null;
 
         for (int i = 0; i < rasters.Count; i++)
         {
-            if (rasters[i].Bucket == bucket)
-            {
-                return rasters[i];
-            }
+            if (rasters[i].Bucket == bucket) return rasters[i];
         }
 
         return null;
@@ -327,10 +309,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
                 }
             }
 
-            if (oldest is null)
-            {
-                return;
-            }
+            if (oldest is null) return;
 
             List<Raster> list = byPath[oldestPath!];
             list.Remove(oldest);

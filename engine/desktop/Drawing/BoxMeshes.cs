@@ -71,10 +71,7 @@ internal static unsafe class BoxMeshes
 
     private static Mesh MeshFor(Vector3 size, float radius)
     {
-        if (Meshes.TryGetValue((size, radius), out Mesh mesh))
-        {
-            return mesh;
-        }
+        if (Meshes.TryGetValue((size, radius), out Mesh mesh)) return mesh;
 
         // A box whose size is animated would otherwise leave a mesh behind for every frame.
         if (Meshes.Count >= MaxMeshes)
@@ -128,10 +125,7 @@ internal static unsafe class BoxMeshes
 
     private static void EnsureResources()
     {
-        if (generation == DesktopWindow.Generation && material.Shader.Id != 0)
-        {
-            return;
-        }
+        if (generation == DesktopWindow.Generation && material.Shader.Id != 0) return;
 
         // A new window is a new GL context: whatever the old one held is gone with it.
         Meshes.Clear();

@@ -16,10 +16,7 @@ public static class Draw2D
     /// <summary>A filled rectangle with corners of the given radius in pixels.</summary>
     public static void RoundedRect(ScreenRect r, float radius, Color color)
     {
-        if (r.Width <= 0 || r.Height <= 0)
-        {
-            return;
-        }
+        if (r.Width <= 0 || r.Height <= 0) return;
 
         BlendState.Premultiplied();
         Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, BlendState.Premultiply(color));
@@ -46,10 +43,7 @@ public static class Draw2D
     /// </summary>
     public static void SoftShadow(ScreenRect r, float radius, float blur, Vector2 offset, Color color)
     {
-        if (color.A == 0 || r.Width <= 0 || r.Height <= 0)
-        {
-            return;
-        }
+        if (color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
 
         int wholeRadius = (int)MathF.Round(MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         NineSlice slice = ShadowTextures.Get(Math.Max(0, wholeRadius), Math.Max(0, (int)MathF.Round(blur)));
@@ -79,10 +73,7 @@ public static class Draw2D
     /// <summary>A sprite over a rectangle, turned by <paramref name="degrees"/> clockwise about the rectangle's centre.</summary>
     public static void Sprite(SpriteTexture sprite, ScreenRect dst, float degrees, Color tint)
     {
-        if (tint.A == 0)
-        {
-            return;
-        }
+        if (tint.A == 0) return;
 
         BlendState.Premultiplied();
         var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
@@ -95,10 +86,7 @@ public static class Draw2D
     public static void SpriteCropped(SpriteTexture sprite, ScreenRect dst, float fraction, Color tint)
     {
         fraction = Math.Clamp(fraction, 0f, 1f);
-        if (tint.A == 0 || fraction <= 0f)
-        {
-            return;
-        }
+        if (tint.A == 0 || fraction <= 0f) return;
 
         BlendState.Premultiplied();
         var source = new Rectangle(0, 0, sprite.Width * fraction, sprite.Height);

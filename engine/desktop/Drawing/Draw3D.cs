@@ -35,10 +35,7 @@ public static class Draw3D
     /// </summary>
     public static void Begin(in Matrix4x4 view, in Matrix4x4 projection, ContentViewport viewport, int windowWidth, int windowHeight)
     {
-        if (inPass)
-        {
-            throw new InvalidOperationException("Draw3D.Begin called twice without End.");
-        }
+        if (inPass) throw new InvalidOperationException("Draw3D.Begin called twice without End.");
 
         inPass = true;
         fullWidth = windowWidth;
@@ -73,10 +70,7 @@ public static class Draw3D
     /// <summary>Ends the 3D pass and restores 2D drawing over the whole window.</summary>
     public static void End()
     {
-        if (!inPass)
-        {
-            return;
-        }
+        if (!inPass) return;
 
         Rlgl.DrawRenderBatchActive();
         if (mirrored)
@@ -96,10 +90,7 @@ public static class Draw3D
     public static float ProjectedPixels(Vector3 point, float worldLength)
     {
         Vector4 clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
-        if (clip.W <= 1e-6f)
-        {
-            return 0f;
-        }
+        if (clip.W <= 1e-6f) return 0f;
 
         return MathF.Abs(worldLength * projectionScaleY / clip.W) * 0.5f * viewportHeight;
     }
@@ -135,10 +126,7 @@ public static class Draw3D
     /// </summary>
     public static void CornerQuad(SpriteTexture? sprite, Vector3 lowerLeft, Vector3 upperLeft, Vector3 upperRight, Vector3 lowerRight, Color tint, float uMax = 1f)
     {
-        if (tint.A == 0)
-        {
-            return;
-        }
+        if (tint.A == 0) return;
 
         BlendState.Premultiplied();
         Color c = BlendState.Premultiply(tint);
@@ -193,10 +181,7 @@ public static class Draw3D
 
     private static void TexturedQuad(SpriteTexture sprite, Vector3 centre, Vector3 right, Vector3 up, Color tint)
     {
-        if (tint.A == 0)
-        {
-            return;
-        }
+        if (tint.A == 0) return;
 
         BlendState.Premultiplied();
         Color c = BlendState.Premultiply(tint);

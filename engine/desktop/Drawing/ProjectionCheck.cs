@@ -96,15 +96,9 @@ public static class ProjectionCheck
         (byte r, byte g, byte b, _) = frame.PixelAt(x, y);
         bool isCube = r > 100 && g < 60 && b < 60;
         bool isBackground = Math.Abs(r - Background.R) < 8 && Math.Abs(g - Background.G) < 8 && Math.Abs(b - Background.B) < 8;
-        if (cube && !isCube)
-        {
-            return $"{what} at ({x}, {y}) should be the red cube but is ({r}, {g}, {b})";
-        }
+        if (cube && !isCube) return $"{what} at ({x}, {y}) should be the red cube but is ({r}, {g}, {b})";
 
-        if (!cube && !isBackground)
-        {
-            return $"{what} at ({x}, {y}) should be background but is ({r}, {g}, {b})";
-        }
+        if (!cube && !isBackground) return $"{what} at ({x}, {y}) should be background but is ({r}, {g}, {b})";
 
         return null;
     }

@@ -69,10 +69,7 @@ internal sealed class RoundedBoxMesh
     /// <summary>Grid stops along one axis: dense where the edge bends, one span across the flat middle.</summary>
     private static float[] AxisStops(float half, float r)
     {
-        if (r <= 0)
-        {
-            return [-half, half];
-        }
+        if (r <= 0) return [-half, half];
 
         var stops = new float[2 * (CornerSegments + 1)];
         for (int k = 0; k <= CornerSegments; k++)

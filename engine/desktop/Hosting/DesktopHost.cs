@@ -55,10 +55,7 @@ public sealed class DesktopHost
 
     private static DesktopHost Start(WindowOptions window, RunSettings settings)
     {
-        if (Current is not null)
-        {
-            throw new InvalidOperationException("A desktop host is already running.");
-        }
+        if (Current is not null) throw new InvalidOperationException("A desktop host is already running.");
 
         return new DesktopHost(window, settings);
     }
@@ -144,10 +141,7 @@ public sealed class DesktopHost
     // The first thing on screen, before the game is built: the boot frames that follow keep showing it.
     private void ShowSplash(DesktopWindow window, SceneRenderer renderer)
     {
-        if (settings.Splash is null)
-        {
-            return;
-        }
+        if (settings.Splash is null) return;
 
         renderer.FallbackBackground = Colors.ToRaylib(settings.SplashBackground);
         renderer.FallbackPicture = settings.Splash;
@@ -230,10 +224,7 @@ public sealed class DesktopHost
                 shotBytes,
                 Milliseconds(t2 - presentStart)));
             FrameCount++;
-            if (last)
-            {
-                break;
-            }
+            if (last) break;
 
             Pace(clock, start, frameBudget, mouse);
         }
@@ -245,10 +236,7 @@ public sealed class DesktopHost
     private long TakeScreenshots(DesktopWindow window, Screenshot screenshot, bool last)
     {
         string? path = requestedScreenshot;
-        if (path is null && !(last && settings.ScreenshotPath is not null))
-        {
-            return 0;
-        }
+        if (path is null && !(last && settings.ScreenshotPath is not null)) return 0;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         if (path is not null)
@@ -278,10 +266,7 @@ public sealed class DesktopHost
     // come between two polls cannot be told from nothing, so the polls are kept close together.
     private static void Pace(Stopwatch clock, double frameStart, double budget, DesktopInput? mouse)
     {
-        if (budget <= 0)
-        {
-            return;
-        }
+        if (budget <= 0) return;
 
         double end = frameStart + budget;
         double lastPoll = clock.Elapsed.TotalSeconds;

@@ -23,10 +23,7 @@ internal sealed class ParticlePass : IDisposable
     public int Draw(EngineCamera camera, DesktopWindow window)
     {
         IReadOnlyList<ParticleEmitter> emitters = ParticleEmitter.Active;
-        if (emitters.Count == 0)
-        {
-            return 0;
-        }
+        if (emitters.Count == 0) return 0;
 
         Draw3D.Begin(camera.ViewMatrix, camera.ProjectionMatrix, window.Viewport, window.Width, window.Height);
         RenderState.DepthTest(false);
@@ -34,25 +31,16 @@ internal sealed class ParticlePass : IDisposable
         for (int e = 0; e < emitters.Count; e++)
         {
             ParticleEmitter emitter = emitters[e];
-            if (!emitter.IsActiveAndEnabled || emitter.Count == 0)
-            {
-                continue;
-            }
+            if (!emitter.IsActiveAndEnabled || emitter.Count == 0) continue;
 
             ReadOnlySpan<LiveParticle> particles = emitter.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly LiveParticle p = ref particles[i];
-                if (p.Color.a <= 0f || p.Size <= 0f)
-                {
-                    continue;
-                }
+                if (p.Color.a <= 0f || p.Size <= 0f) continue;
 
                 float pixels = Draw3D.ProjectedPixels(p.Position, p.Size);
-                if (pixels <= 0f)
-                {
-                    continue;
-                }
+                if (pixels <= 0f) continue;
 
                 SpriteTexture texture = emitter.sprite.Length == 0 ? Disc() : sprites.Get(emitter.sprite, pixels);
                 Draw3D.Billboard(texture, p.Position, new Vector2(p.Size, p.Size), p.Rotation, Colors.ToRaylib(p.Color));
@@ -78,10 +66,7 @@ internal sealed class ParticlePass : IDisposable
     // A soft white disc for particles without a picture, made once per window.
     private SpriteTexture Disc()
     {
-        if (disc is SpriteTexture made && discGeneration == DesktopWindow.Generation)
-        {
-            return made;
-        }
+        if (disc is SpriteTexture made && discGeneration == DesktopWindow.Generation) return made;
 
         const int size = 64;
         var pixels = new byte[size * size * 4];

@@ -143,10 +143,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
-        if (!ownsResources)
-        {
-            return;
-        }
+        if (!ownsResources) return;
 
         sprites.Dispose();
         fonts.Dispose();

@@ -37,10 +37,7 @@ internal sealed class ScreenUiPass
         {
             UiDrawItem item = ui[i];
             int order = item.Canvas.SortOrder;
-            if (item.IsWorldSpace || order < fromOrder || order >= toOrder || item.Color.a <= 0f)
-            {
-                continue;
-            }
+            if (item.IsWorldSpace || order < fromOrder || order >= toOrder || item.Color.a <= 0f) continue;
 
             SetClip(item, viewport);
             ScreenRect rect = viewport.ReferenceToScreen(ToScreenRect(item.ScreenRect));
@@ -63,16 +60,10 @@ internal sealed class ScreenUiPass
 
     private void DrawImage(Image image, ScreenRect rect, float unit, RayColor color)
     {
-        if (rect.Width <= 0 || rect.Height <= 0)
-        {
-            return;
-        }
+        if (rect.Width <= 0 || rect.Height <= 0) return;
 
         float fill = image.Type == ImageType.Filled ? image.FillAmount : 1f;
-        if (fill <= 0f)
-        {
-            return;
-        }
+        if (fill <= 0f) return;
 
         float radius = image.CornerRadius * unit;
         if (image.HasShadow && image.ShadowColor.a > 0f)
@@ -129,10 +120,7 @@ internal sealed class ScreenUiPass
             return;
         }
 
-        if (scissorOn && scissor == item.ClipRect)
-        {
-            return;
-        }
+        if (scissorOn && scissor == item.ClipRect) return;
 
         ClearClip();
         ScreenRect r = viewport.ReferenceToScreen(ToScreenRect(item.ClipRect));
@@ -145,10 +133,7 @@ internal sealed class ScreenUiPass
 
     private void ClearClip()
     {
-        if (!scissorOn)
-        {
-            return;
-        }
+        if (!scissorOn) return;
 
         Raylib.EndScissorMode();
         scissorOn = false;

@@ -50,10 +50,7 @@ internal sealed class TextBlock
         while (true)
         {
             Break(fonts, text, s, width, wrap);
-            if (s <= minSize || Fits(s, width, height))
-            {
-                break;
-            }
+            if (s <= minSize || Fits(s, width, height)) break;
 
             s = MathF.Max(minSize, s - MathF.Max(1f, s * 0.05f));
         }

@@ -22,10 +22,7 @@ internal sealed class TextLayouts
     /// <summary>Draws a text inside a window rectangle at <paramref name="unit"/> window pixels per canvas unit.</summary>
     public void Draw(Text text, ScreenRect rect, float unit, RayColor color)
     {
-        if (text.Value.Length == 0)
-        {
-            return;
-        }
+        if (text.Value.Length == 0) return;
 
         TextBlock block = BlockFor(text);
         float size = text.FontSize * unit;
@@ -38,10 +35,7 @@ internal sealed class TextLayouts
     public void EndFrame()
     {
         frame++;
-        if (frame % 300 != 0 || blocks.Count == 0)
-        {
-            return;
-        }
+        if (frame % 300 != 0 || blocks.Count == 0) return;
 
         foreach (KeyValuePair<Text, TextBlock> pair in blocks)
         {

@@ -97,10 +97,7 @@ internal sealed class WorldPass
 
     private void CollectBox(BoxVisual box)
     {
-        if (box.Color.a <= 0f || !box.IsActiveAndEnabled)
-        {
-            return;
-        }
+        if (box.Color.a <= 0f || !box.IsActiveAndEnabled) return;
 
         Matrix4x4 world = Matrix4x4.CreateTranslation(box.Center) * box.Transform.LocalToWorld;
         if (box.Color.a < 1f)
@@ -120,10 +117,7 @@ internal sealed class WorldPass
 
     private void CollectSprite(SpriteVisual sprite)
     {
-        if (sprite.Color.a <= 0f || sprite.Sprite.Length == 0 || !sprite.IsActiveAndEnabled)
-        {
-            return;
-        }
+        if (sprite.Color.a <= 0f || sprite.Sprite.Length == 0 || !sprite.IsActiveAndEnabled) return;
 
         Matrix4x4 world = sprite.Transform.LocalToWorld;
         float depth = Draw3D.DepthOf(world.Translation);
@@ -185,10 +179,7 @@ internal sealed class WorldPass
         Vector3 scale = visual.Transform.LossyScale;
         var size = new Vector2(visual.Size.X * MathF.Abs(scale.X), visual.Size.Y * MathF.Abs(scale.Y));
         float pixels = Draw3D.ProjectedPixels(world.Translation, MathF.Max(size.X, size.Y));
-        if (pixels <= 0f)
-        {
-            return;
-        }
+        if (pixels <= 0f) return;
 
         SpriteTexture texture = sprites.Get(visual.Sprite, pixels);
         RayColor tint = Colors.ToRaylib(visual.Color);
@@ -210,10 +201,7 @@ internal sealed class WorldPass
         for (int i = 0; i < ui.Count; i++)
         {
             UiDrawItem item = ui[i];
-            if (!item.IsWorldSpace || item.Color.a <= 0f || item.Graphic is not Image)
-            {
-                continue;
-            }
+            if (!item.IsWorldSpace || item.Color.a <= 0f || item.Graphic is not Image) continue;
 
             Vector3 centre = (item.WorldCorners.LowerLeft + item.WorldCorners.UpperRight) * 0.5f;
             // UI items come after every component in a tie, in their draw order.

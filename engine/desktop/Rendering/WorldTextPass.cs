@@ -57,10 +57,7 @@ internal sealed class WorldTextPass
         for (int i = 0; i < labels.Count; i++)
         {
             GuiLabel label = labels[i];
-            if (label.Color.a <= 0f || string.IsNullOrEmpty(label.Text))
-            {
-                continue;
-            }
+            if (label.Color.a <= 0f || string.IsNullOrEmpty(label.Text)) continue;
 
             while (i >= labelTexts.Count)
             {

@@ -92,10 +92,7 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>Frees both atlases.</summary>
     public void Dispose()
     {
-        if (!ownsFonts)
-        {
-            return;
-        }
+        if (!ownsFonts) return;
 
         Raylib.UnloadFont(large);
         Raylib.UnloadFont(small);
@@ -110,10 +107,7 @@ public sealed unsafe class FontSet : IDisposable
     {
         for (int i = 0; i < font.GlyphCount; i++)
         {
-            if (font.Glyphs[i].Value == codepoint)
-            {
-                return font.Recs[i].Width > 0 && font.Recs[i].Height > 0;
-            }
+            if (font.Glyphs[i].Value == codepoint) return font.Recs[i].Width > 0 && font.Recs[i].Height > 0;
         }
 
         return false;

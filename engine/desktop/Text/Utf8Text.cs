@@ -30,10 +30,7 @@ public sealed class Utf8Text
     /// <summary>Replaces the text.</summary>
     public void Set(string text)
     {
-        if (ReferenceEquals(text, Text))
-        {
-            return;
-        }
+        if (ReferenceEquals(text, Text)) return;
 
         Encode(text.AsSpan());
         Text = text;

@@ -43,10 +43,7 @@ public readonly struct ContentViewport
     /// <summary>Fits the reference space into a window of the given pixel size.</summary>
     public static ContentViewport Fit(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0)
-        {
-            return new ContentViewport(0, 0, 0, 0);
-        }
+        if (windowWidth <= 0 || windowHeight <= 0) return new ContentViewport(0, 0, 0, 0);
 
         float scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
         int width = Math.Clamp((int)MathF.Round(ReferenceWidth * scale), 1, windowWidth);

@@ -34,10 +34,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; throws when one is already open, and <see cref="WindowUnavailableException"/> when none can open here.</summary>
     public DesktopWindow(WindowOptions options)
     {
-        if (isOpen)
-        {
-            throw new InvalidOperationException("A desktop window is already open.");
-        }
+        if (isOpen) throw new InvalidOperationException("A desktop window is already open.");
 
         using DisplayConnection held = DisplayConnection.Open();
 
@@ -120,10 +117,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>F11 or Alt+Enter pressed this frame: the fullscreen toggle keys.</summary>
     public static bool FullscreenKeyPressed()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            return true;
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) return true;
 
         return (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) && AltDown();
     }
@@ -155,10 +149,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void Restore(WindowPlacement? placement)
     {
-        if (placement == null)
-        {
-            return;
-        }
+        if (placement == null) return;
 
         // A position on a screen that is gone would leave the window where nobody can see or move it.
         if (placement.IsOnScreen(Screens()))
@@ -227,10 +218,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Closes the window.</summary>
     public void Dispose()
     {
-        if (disposed)
-        {
-            return;
-        }
+        if (disposed) return;
 
         disposed = true;
         Raylib.CloseWindow();
@@ -241,10 +229,7 @@ public sealed class DesktopWindow : IDisposable
     {
         int w = Raylib.GetRenderWidth();
         int h = Raylib.GetRenderHeight();
-        if (w == Width && h == Height)
-        {
-            return;
-        }
+        if (w == Width && h == Height) return;
 
         Width = w;
         Height = h;

@@ -82,10 +82,7 @@ public sealed unsafe class Screenshot : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            if (Raylib.ExportImage(image, path))
-            {
-                return true;
-            }
+            if (Raylib.ExportImage(image, path)) return true;
         }
 
         DesktopLog.Warn($"Screenshot could not be written to {path}");
@@ -104,10 +101,7 @@ public sealed unsafe class Screenshot : IDisposable
 
     private void EnsureTarget(int w, int h)
     {
-        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h)
-        {
-            return;
-        }
+        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h) return;
 
         Dispose();
         target = Raylib.LoadRenderTexture(w, h);

@@ -12,10 +12,7 @@ public static class WindowIcon
     public static unsafe void Apply(string relativePath)
     {
         // The macOS window layer has no per-window icon (the application bundle carries it) and complains if asked.
-        if (OperatingSystem.IsMacOS())
-        {
-            return;
-        }
+        if (OperatingSystem.IsMacOS()) return;
 
         string path = ContentRoot.Resolve(relativePath);
         if (!File.Exists(path))
@@ -49,10 +46,7 @@ public static class WindowIcon
         {
             int a = premultiplied[i + 3];
             result[i + 3] = (byte)a;
-            if (a == 0)
-            {
-                continue;
-            }
+            if (a == 0) continue;
 
             for (int c = 0; c < 3; c++)
             {

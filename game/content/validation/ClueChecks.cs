@@ -89,8 +89,10 @@ internal static class ClueChecks
             var shelf = fridge.Shelves[i];
             if (win.neededPersonSlots.Count == 0 && win.neededProductSlot.Count == 0) continue;
             if (win.neededPersonSlots.Count < shelf.FreePersonSlots || win.neededProductSlot.Count < shelf.FreeProductSlots)
+            {
                 problems.Add(new(level.assetPath, $"shelfWinConditionList[{i}]",
                     $"leaves free slots of shelf {i} empty; on a shelf that takes part every free slot gets a piece"));
+            }
         }
     }
 
@@ -99,14 +101,23 @@ internal static class ClueChecks
         foreach (var a in clue.atoms)
         {
             foreach (var p in a.NamedPersons())
+            {
                 if (!m.TrayPersons.Contains(p) && !m.PrePersonShelf.ContainsKey(p))
                     problems.Add(new(file, at, $"names {p}, who is neither in the tray nor pre-placed"));
+            }
+
             foreach (var p in a.NamedProducts())
+            {
                 if (!m.TrayProducts.Contains(p) && !m.Shelves.Exists(s => s.PreProducts.ContainsKey(p)))
                     problems.Add(new(file, at, $"names {p}, which is neither in the tray nor pre-placed"));
+            }
+
             foreach (var c in a.NamedCategories())
+            {
                 if (!m.Categories.ContainsValue(c))
                     problems.Add(new(file, at, $"names the category '{c}', which no product of the level has"));
+            }
+
             if (Missing(a) is { } field) problems.Add(new(file, at, $"a {a.kind} clue needs '{field}'"));
             if (a.shelf >= m.Shelves.Count) problems.Add(new(file, at, $"names shelf {a.shelf} but the level has {m.Shelves.Count}"));
         }
@@ -144,8 +155,10 @@ internal static class ClueChecks
         var everyone = new List<string>(m.TrayPersons);
         everyone.AddRange(m.PrePersonShelf.Keys);
         foreach (var p in everyone)
+        {
             if (!named.Contains(p) && MentionsPerson(text, m.NameOf(p)))
                 problems.Add(new(file, at, $"mentions {m.NameOf(p)}, whom its clue does not name"));
+        }
     }
 
     private static bool MentionsPerson(string text, string name) =>
@@ -175,8 +188,10 @@ internal static class ClueChecks
             for (int k = 0; k < m.TrayProducts.Count; k++)
                 for (int n = 0; n < answer.ProductMin[s, k]; n++) products.Add(m.TrayProducts[k]);
             if (!SameMultiset(persons, win.neededPersonSlots.ConvertAll(p => p.assetPath)) || !SameMultiset(products, win.neededProductSlot.ConvertAll(p => p.assetPath)))
+            {
                 problems.Add(new(level.assetPath, $"shelfWinConditionList[{s}]",
                     $"the clues put {Describe(m, persons, products)} on shelf {s}, but its win condition wants something else"));
+            }
         }
     }
 

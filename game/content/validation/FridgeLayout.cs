@@ -39,18 +39,24 @@ public sealed class FridgeLayout
         {
             var shelf = new ShelfLayout { PersonSlots = s.Persons.Count, ProductSlots = s.Products.Count, Height = s.Position.Y };
             foreach (var slot in s.Persons)
+            {
                 if (slot.Preplaced is PersonData p)
                 {
                     shelf.PreplacedPersons.Add(p.assetPath);
                     layout.Names[p.assetPath] = p.name;
                 }
+            }
+
             foreach (var slot in s.Products)
+            {
                 if (slot.Preplaced is ProductData p)
                 {
                     shelf.PreplacedProducts.Add(p.assetPath);
                     layout.Names[p.assetPath] = p.name;
                     layout.Categories[p.assetPath] = p.category;
                 }
+            }
+
             layout.Shelves.Add(shelf);
         }
         return layout;

@@ -27,8 +27,11 @@ internal static class LevelChecks
         if (texts.Count != subs.Count)
             problems.Add(new(path, "subTaskConditionList", $"has {subs.Count} entries but levelTexts has {texts.Count}"));
         for (int i = 0; i < texts.Count; i++)
+        {
             if (texts[i].ValueKind == JsonValueKind.String && string.IsNullOrWhiteSpace(texts[i].GetString()))
                 problems.Add(new(path, $"levelTexts[{i}]", "is empty"));
+        }
+
         if (fridge != null)
         {
             // Fewer win conditions than shelves is the loader's to report.

@@ -54,8 +54,10 @@ public static class LevelSolver
                 neededPersonShelf.TryAdd(p.assetPath, i);
             }
             foreach (var p in win.neededProductSlot)
+            {
                 if (!offeredProducts.ContainsKey(p.assetPath))
                     result.Problems.Add(new(file, at + ".neededProductSlot", $"{p.assetPath} is needed but the product tray does not offer it"));
+            }
         }
         foreach (var (person, used) in usedPersons)
         {
@@ -141,10 +143,15 @@ public static class LevelSolver
             if (sub.shelfIndex != shelf) continue;
             var persons = Paths(sub.neededPersonSlots);
             var products = Paths(sub.neededProductSlot);
-            if (SubMultiset(persons, finalPersons) && SubMultiset(products, finalProducts)) subs.Add(j);
+            if (SubMultiset(persons, finalPersons) && SubMultiset(products, finalProducts))
+            {
+                subs.Add(j);
+            }
             else
+            {
                 result.Problems.Add(new(level.assetPath, $"{Subs}[{j}]",
                     $"can never tick: it needs {Describe(persons, products)} but shelf {shelf} ends with {Describe(finalPersons, finalProducts)}"));
+            }
         }
         if (pieces.Count > 16) return;
 
@@ -177,9 +184,14 @@ public static class LevelSolver
         if (goal is not { } g)
         {
             for (int t = 0; t < subs.Count; t++)
+            {
                 if ((bestTicked & (1 << t)) == 0)
+                {
                     result.Problems.Add(new(level.assetPath, $"{Subs}[{subs[t]}]",
                         $"cannot tick in any order of play on shelf {shelf}: earlier rows or the finished shelf lock the pieces it needs"));
+                }
+            }
+
             return;
         }
 
@@ -207,7 +219,10 @@ public static class LevelSolver
         {
             if ((s.Placed & (1 << k)) == 0) continue;
             if (pieces[k].person) { persons.Add(pieces[k].kind); personBits |= 1 << k; }
-            else products.Add(pieces[k].kind);
+            else
+            {
+                products.Add(pieces[k].kind);
+            }
         }
         for (int t = 0; t < subs.Count; t++)
         {
