@@ -57,8 +57,6 @@ public sealed partial class UiSystem
         return RaycastCollected(screenPoint);
     }
 
-    /// <summary>Empties the label list (it also empties itself at the start of every frame).</summary>
-    public void ClearLabels() => labels.Clear();
 
     internal void AddLabel(GuiLabel label) => labels.Add(label);
 
