@@ -57,7 +57,6 @@ public sealed partial class UiSystem
         return RaycastCollected(screenPoint);
     }
 
-
     internal void AddLabel(GuiLabel label) => labels.Add(label);
 
     internal void AddCanvas(Canvas c)
