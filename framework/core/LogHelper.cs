@@ -14,6 +14,8 @@ public static class LogHelper
 {
     private static readonly Dictionary<string, string> ClassByFile = new(StringComparer.Ordinal);
     private static readonly Dictionary<int, string> HexByRgb = new();
+    private static readonly Dictionary<Assembly, Dictionary<string, string>> NamesByAssembly = new();
+    private static readonly Assembly OwnAssembly = typeof(LogHelper).Assembly;
 
     public static void Log(object? message, Color logColor = default,
         [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0)
@@ -55,40 +57,53 @@ public static class LogHelper
     }
 
     // One type per file, named as the file (partial files add ".Part"): the loaded type of that name gives the namespace.
+    // The game's own types are looked at first; each assembly's names are indexed once, since walking every loaded
+    // type for each new file cost tens of milliseconds inside the first level build.
     private static string ClassDeclaredIn(string file)
     {
         int slash = Math.Max(file.LastIndexOf('/'), file.LastIndexOf('\\'));
         string stem = file[(slash + 1)..];
         int dot = stem.IndexOf('.');
         if (dot > 0) stem = stem[..dot];
+        if (TypeNamesOf(OwnAssembly).TryGetValue(stem, out string? own)) return own;
         string? best = null;
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic) continue;
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = Array.FindAll(e.Types, t => t != null)!;
-            }
-            foreach (Type type in types)
-            {
-                if (type.IsNested || !NameMatches(type.Name, stem)) continue;
-                string name = type.FullName ?? type.Name;
-                int tick = name.IndexOf('`');
-                if (tick > 0) name = name[..tick];
-                if (best == null || string.CompareOrdinal(name, best) < 0) best = name;
-            }
+            if (assembly.IsDynamic || assembly == OwnAssembly) continue;
+            if (!TypeNamesOf(assembly).TryGetValue(stem, out string? name)) continue;
+            if (best == null || string.CompareOrdinal(name, best) < 0) best = name;
         }
         return best ?? stem;
     }
 
-    private static bool NameMatches(string typeName, string stem) =>
-        typeName.Length >= stem.Length && typeName.StartsWith(stem, StringComparison.Ordinal)
-        && (typeName.Length == stem.Length || typeName[stem.Length] == '`');
+    // Called under the ClassByFile lock.
+    private static Dictionary<string, string> TypeNamesOf(Assembly assembly)
+    {
+        if (NamesByAssembly.TryGetValue(assembly, out var names)) return names;
+        names = new Dictionary<string, string>(StringComparer.Ordinal);
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = Array.FindAll(e.Types, t => t != null)!;
+        }
+        foreach (Type type in types)
+        {
+            if (type.IsNested) continue;
+            // A generic type's name carries its arity after a backtick; the file is named without it.
+            int typeTick = type.Name.IndexOf('`');
+            string key = typeTick > 0 ? type.Name[..typeTick] : type.Name;
+            string name = type.FullName ?? type.Name;
+            int tick = name.IndexOf('`');
+            if (tick > 0) name = name[..tick];
+            if (!names.TryGetValue(key, out string? seen) || string.CompareOrdinal(name, seen) < 0) names[key] = name;
+        }
+        NamesByAssembly[assembly] = names;
+        return names;
+    }
 
     private static string ColorToHex(Color color)
     {
