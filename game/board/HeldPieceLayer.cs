@@ -12,6 +12,7 @@ public sealed class HeldPieceLayer : Component
     public InputManager? inputManager;
 
     private readonly List<SpriteVisual> raisedVisuals = new();
+    private readonly List<Canvas> raisedCanvases = new();
     private SceneObject? raised;
 
     protected internal override void OnLateFrame()
@@ -25,13 +26,20 @@ public sealed class HeldPieceLayer : Component
         if (held != null) Raise(held);
     }
 
-    protected internal override void OnDestroyed() => raisedVisuals.Clear();
+    protected internal override void OnDestroyed()
+    {
+        raisedVisuals.Clear();
+        raisedCanvases.Clear();
+    }
 
     private void Raise(SceneObject piece)
     {
         raised = piece;
         piece.GetComponentsInChildren(raisedVisuals, includeInactive: true);
         for (int i = 0; i < raisedVisuals.Count; i++) raisedVisuals[i].OverCanvasesBelow = drawOverCanvasesBelow;
+        // A person's name tag goes up with it, or the raised picture would cover it.
+        piece.GetComponentsInChildren(raisedCanvases, includeInactive: true);
+        for (int i = 0; i < raisedCanvases.Count; i++) raisedCanvases[i].OverCanvasesBelow = drawOverCanvasesBelow;
     }
 
     private void Lower()
@@ -39,6 +47,9 @@ public sealed class HeldPieceLayer : Component
         for (int i = 0; i < raisedVisuals.Count; i++)
             if (raisedVisuals[i].IsAlive()) raisedVisuals[i].OverCanvasesBelow = null;
         raisedVisuals.Clear();
+        for (int i = 0; i < raisedCanvases.Count; i++)
+            if (raisedCanvases[i].IsAlive()) raisedCanvases[i].OverCanvasesBelow = null;
+        raisedCanvases.Clear();
         raised = null;
     }
 }

@@ -154,11 +154,13 @@ public static class BoardScene
         var arrowRect = UiStyle.Centred("Scroll Arrow", UiStyle.Region("Arrow Area", root, 0.675f, 0.6f, 0.985f, 0.64f), new Vector2(56, 56));
         var arrow = BoardUi.Picture(arrowRect, "sprites/ui/arrow-down.svg", Color.White);
 
-        BoardHelpUi.Build(root);
+        var help = BoardHelpUi.Build(root);
         BuildTrayBackdrop();
         // Each tray lies inside its plate; the fitter shrinks a crowded tray's buttons so they and their gaps fit.
         var persons = Tray("Person Tray", root, 0.03f, 0.97f, PersonTrayBand.top, PersonTrayBand.bottom, 22, 200, new List<int> { 150, 125, 105, 92 });
         var products = Tray("Product Tray", root, 0.035f, 0.965f, ProductTrayBand.top, ProductTrayBand.bottom, 6, 180, new List<int> { 160, 140, 125, 110 });
+        // The hint's hand starts on a tray button: drawn after the trays, it shows over them.
+        help.hand!.Transform.SetAsLastSibling();
 
         var manager = new SceneObject("Level Data Manager").AddComponent<LevelDataManager>();
         manager.productButtonContainer = products.Transform;

@@ -65,8 +65,6 @@ public sealed class WinRewardCoins : Component
 
     private void StartFlight()
     {
-        // With motion reduced the wallet simply shows the new amount; no coins fly.
-        if (MotionSettings.ReduceMotion) return;
         if (coins == null || moneyPanel == null || rewardLine == null) return;
         var wallet = SceneObject.FindFirst<CurrencyManager>();
         var dollar = wallet?.GetCurrencySO(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
@@ -74,6 +72,15 @@ public sealed class WinRewardCoins : Component
         if (wallet == null || dollar == null) return;
 
         endAmount = wallet.GetAmount(dollar);
+        // With motion reduced the wallet simply comes back with the new amount; no coins fly.
+        if (MotionSettings.ReduceMotion)
+        {
+            if (!moneyPanel.SceneObject.ActiveSelf) moneyPanel.Show();
+            moneyPanel.HoldSoftAmount(endAmount);
+            moneyPanel.ReleaseSoftAmount();
+            return;
+        }
+
         startAmount = endAmount - GameManager.LevelReward;
         arrived = 0;
         launchedBefore = coins.LaunchedCount;

@@ -63,5 +63,6 @@ public sealed class HeldPieceLayerTests
         List<SpriteVisual> visuals = piece.GetComponentsInChildren<SpriteVisual>(includeInactive: true);
         Assert.NotEmpty(visuals);
         foreach (SpriteVisual v in visuals) Assert.Equal(level, v.OverCanvasesBelow);
+        foreach (Canvas c in piece.GetComponentsInChildren<Canvas>(includeInactive: true)) Assert.Equal(level, c.OverCanvasesBelow);
     }
 }

@@ -15,6 +15,8 @@ public sealed class RenderPassTests : IDisposable
     private static readonly Color BoardColor = new(0.1f, 0.3f, 0.9f);
     private static readonly Color PanelColor = new(0.1f, 0.75f, 0.3f);
     private static readonly Color Apple = new(0xe0 / 255f, 0x40 / 255f, 0x3a / 255f);
+    private static readonly Color TagColor = new(0.9f, 0.1f, 0.9f);
+    private static readonly Vector3 TagAt = new(0.8f, 0f, -0.1f);
     private readonly string shot = Path.Combine(Path.GetTempPath(), "shelflife-passes-" + Guid.NewGuid().ToString("N") + ".png");
 
     public void Dispose() => File.Delete(shot);
@@ -27,6 +29,7 @@ public sealed class RenderPassTests : IDisposable
     {
         string shot = args[0];
         Vector3 spriteScreen = default;
+        Vector3 tagScreen = default;
         RenderCounts counts = default;
         var settings = new RunSettings
         {
@@ -42,6 +45,7 @@ public sealed class RenderPassTests : IDisposable
             world.Scenes.BuildList.Add(new SceneDefinition("Test", _ => Build()));
             world.Scenes.LoadNow(0);
             spriteScreen = EngineCamera.Main!.WorldToScreenPoint(Vector3.Zero);
+            tagScreen = EngineCamera.Main!.WorldToScreenPoint(TagAt);
         }, settings);
 
         Assert.Equal(0, exit);
@@ -53,6 +57,8 @@ public sealed class RenderPassTests : IDisposable
         // ...and the panel's canvas, at the sprite's level, covers it.
         AssertColour(png, viewport.ReferenceToScreen(centre - new Vector2(40, 0)), PanelColor, "panel over the raised sprite");
         AssertColour(png, viewport.ReferenceToScreen(new Vector2(900, 100)), BoardColor, "board canvas");
+        // A world canvas raised to the same level (a held person's name tag) stays on the raised sprite.
+        AssertColour(png, viewport.ReferenceToScreen(new Vector2(tagScreen.X, spriteScreen.Y)), TagColor, "raised world canvas over the raised sprite");
         // Particles have been drawn for many frames: the frame after each still draws the backdrop behind the 3D view.
         Assert.True(counts.Particles > 0, "no particles were drawn");
         AssertColour(png, viewport.ReferenceToScreen(new Vector2(540, 1800)), BackdropColor, "backdrop after particle frames");
@@ -69,6 +75,15 @@ public sealed class RenderPassTests : IDisposable
         sprite.Sprite = "sprites/test/apple.svg";
         sprite.Size = new Vector2(3f, 3f);
         sprite.OverCanvasesBelow = 10;
+
+        var tagObject = new SceneObject("Tag");
+        tagObject.Transform.Position = TagAt;
+        tagObject.AddComponent<RectTransform>().SizeDelta = new Vector2(60, 30);
+        var tagCanvas = tagObject.AddComponent<Canvas>();
+        tagCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        tagCanvas.WorldUnitsPerPixel = 0.01f;
+        tagCanvas.OverCanvasesBelow = 10;
+        tagObject.AddComponent<Image>().Color = TagColor;
 
         var burst = new SceneObject("Burst");
         burst.Transform.Position = new Vector3(3, 4, 0);

@@ -63,6 +63,25 @@ public sealed class HintAndUndoTests
     }
 
     [Fact]
+    public void The_hints_hand_is_drawn_over_the_tray_button_it_starts_from()
+    {
+        using var f = new BoardFixture("levels/level-03.json");
+        Press(f, PuzzleHelp.I.hintButton!);
+        var hint = PuzzleHelp.I.Shown!;
+        IReadOnlyList<UiDrawItem> items = World.Current.Ui.GetDrawList();
+        int hand = -1, button = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var drawn = items[i].Graphic.SceneObject;
+            if (drawn == PuzzleHelp.I.hand!.SceneObject) hand = i;
+            if (drawn == hint.Button!.SceneObject || drawn.Transform.IsChildOf(hint.Button.Transform)) button = i;
+        }
+
+        Assert.True(hand >= 0 && button >= 0, $"hand {hand}, button {button}");
+        Assert.True(hand > button, $"the hand (item {hand}) is drawn before its button (item {button}), so under it");
+    }
+
+    [Fact]
     public void A_wrong_piece_is_the_first_thing_a_hint_takes_back()
     {
         using var f = new BoardFixture("levels/level-03.json");

@@ -72,6 +72,29 @@ public class RewardMomentTests
     }
 
     [Fact]
+    public void With_motion_reduced_no_coins_fly_and_the_wallet_shows_the_paid_amount_over_the_card()
+    {
+        try
+        {
+            using var game = new GameFixture();
+            var ui = game.Ui;
+            // The switch is read from the save at start, so it is thrown once the game is up.
+            MotionSettings.ReduceMotion = true;
+            game.WinByPointer();
+            game.Host.StepSeconds(1.5f);
+
+            Assert.Equal(0, ui.RewardCoins.CoinsCollected);
+            Assert.True(ui.MoneyPanel.SceneObject.ActiveInHierarchy, "the wallet is not showing on the win card");
+            Assert.Equal("25", ui.MoneyPanel.softCurrencyText!.Value);
+            Assert.False(ui.RewardCoins.IsCounting);
+        }
+        finally
+        {
+            MotionSettings.ReduceMotion = false;
+        }
+    }
+
+    [Fact]
     public void The_shipped_pacer_loops_every_90_seconds_from_the_boot_scene_into_the_game()
     {
         using var game = new GameFixture();

@@ -86,6 +86,12 @@ public sealed class Canvas : Component
 
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
 
+    /// <summary>
+    /// A world-space canvas with this set is drawn with the raised sprites of the same level (see
+    /// <see cref="SpriteVisual.OverCanvasesBelow"/>): a held piece's name tag stays on the piece.
+    /// </summary>
+    public int? OverCanvasesBelow { get; set; }
+
     public RectTransform? Rect { get; private set; }
 
     /// <summary>Order of enabling, to keep canvases of equal sort order stable.</summary>

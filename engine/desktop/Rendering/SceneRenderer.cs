@@ -102,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         {
             screenUi.Draw(ui, viewport, from, levels[i]);
             worldPass.DrawRaised(camera!, window, levels[i]);
+            worldTextCount += worldTexts.DrawWorldTexts(ui, camera!, viewport, levels[i]);
             from = levels[i];
         }
 

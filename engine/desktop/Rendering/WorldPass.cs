@@ -76,9 +76,15 @@ internal sealed class WorldPass
         for (int i = 0; i < raisedCount; i++)
         {
             ref TransparentItem item = ref raised[i];
-            if (item.RaisedLevel == level && item.Visual is SpriteVisual sprite && !sprite.IsDestroyed)
+            if (item.RaisedLevel != level) continue;
+
+            if (item.Visual is SpriteVisual sprite && !sprite.IsDestroyed)
             {
                 DrawSprite(sprite, item.World);
+            }
+            else if (item.Visual is Image)
+            {
+                DrawWorldImage(item.UiIndex);
             }
         }
 
@@ -204,8 +210,18 @@ internal sealed class WorldPass
             if (!item.IsWorldSpace || item.Color.a <= 0f || item.Graphic is not Image) continue;
 
             Vector3 centre = (item.WorldCorners.LowerLeft + item.WorldCorners.UpperRight) * 0.5f;
+            float depth = Draw3D.DepthOf(centre);
+            if (item.Canvas.OverCanvasesBelow is int level)
+            {
+                int up = Add(ref raised, ref raisedCount, item.Graphic, Matrix4x4.Identity, depth, i, long.MaxValue / 2 + i);
+                raised[up].UiIndex = i;
+                raised[up].RaisedLevel = Math.Max(0, level);
+                NoteLevel(Math.Max(0, level));
+                continue;
+            }
+
             // UI items come after every component in a tie, in their draw order.
-            int at = Add(ref transparent, ref transparentCount, item.Graphic, Matrix4x4.Identity, Draw3D.DepthOf(centre), i, long.MaxValue / 2 + i);
+            int at = Add(ref transparent, ref transparentCount, item.Graphic, Matrix4x4.Identity, depth, i, long.MaxValue / 2 + i);
             transparent[at].UiIndex = i;
         }
     }

@@ -20,8 +20,10 @@ internal sealed class WorldTextPass
         this.fonts = fonts;
     }
 
-    /// <summary>Draws the texts of world canvases; returns how many.</summary>
-    public int DrawWorldTexts(IReadOnlyList<UiDrawItem> ui, EngineCamera camera, ContentViewport viewport)
+    /// <summary>
+    /// Draws the texts of world canvases raised to <paramref name="raisedLevel"/> (null: those not raised); returns how many.
+    /// </summary>
+    public int DrawWorldTexts(IReadOnlyList<UiDrawItem> ui, EngineCamera camera, ContentViewport viewport, int? raisedLevel = null)
     {
         int drawn = 0;
         for (int i = 0; i < ui.Count; i++)
@@ -31,6 +33,9 @@ internal sealed class WorldTextPass
             {
                 continue;
             }
+
+            int? level = item.Canvas.OverCanvasesBelow is int l ? Math.Max(0, l) : null;
+            if (level != raisedLevel) continue;
 
             UiDrawItem.Corners c = item.WorldCorners;
             Vector2 a = Project(camera, viewport, c.LowerLeft);
