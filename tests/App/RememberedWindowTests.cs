@@ -137,21 +137,7 @@ public sealed class RememberedWindowTests : IDisposable
 
     private static int EndlessCase(string[] args) => Program.Main(["--save-dir", args[0]]);
 
-    private static Process StartChild(IReadOnlyList<string> args)
-    {
-        string assembly = typeof(RememberedWindowTests).Assembly.Location;
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = false,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(assembly)!,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(assembly);
-        foreach (string a in args) info.ArgumentList.Add(a);
-        return Process.Start(info)!;
-    }
+    private static Process StartChild(IReadOnlyList<string> args) => Process.Start(WindowProcess.StartInfo(args))!;
 
     private const int SigTerm = 15;
 

@@ -37,17 +37,8 @@ internal static class WindowProcess
     /// <summary>Starts the test assembly as a program with the given arguments and waits for it.</summary>
     public static ChildResult Start(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
-        string assembly = typeof(WindowProcess).Assembly.Location;
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(assembly)!,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(assembly);
-        foreach (string a in args) info.ArgumentList.Add(a);
+        ProcessStartInfo info = StartInfo(args);
+        info.RedirectStandardOutput = true;
         if (environment != null)
         {
             foreach (var (key, value) in environment)
@@ -74,6 +65,22 @@ internal static class WindowProcess
 
         process.WaitForExit(); // flushes the asynchronous readers
         return new ChildResult(process.ExitCode, stdout.ToString() + stderr, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>How to start the test assembly as a program with the given arguments (stderr redirected).</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyList<string> args)
+    {
+        string assembly = typeof(WindowProcess).Assembly.Location;
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(assembly)!,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(assembly);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        return info;
     }
 
     /// <summary>The child's side: runs the named case when the program was started for one; null when it was not.</summary>
