@@ -11,6 +11,9 @@ internal static unsafe class GlyphAtlas
 {
     private const int Padding = 4;
 
+    // Raylib's premultiplied result for each grey/alpha pair, made once.
+    private static byte[]? premultiplied;
+
     /// <summary>Loads the font at a pixel size; returns false (and a default font) when the main file cannot be read.</summary>
     public static bool TryLoad(string mainPath, string? fallbackPath, int size, IReadOnlyList<int> codepoints, out Font font)
     {
@@ -38,7 +41,7 @@ internal static unsafe class GlyphAtlas
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
         // White with coverage in alpha; every draw blends premultiplied, so the colour is scaled by it once here.
-        Raylib.ImageAlphaPremultiply(&atlas);
+        Premultiply(&atlas);
         font = new Font
         {
             BaseSize = size,
@@ -50,6 +53,53 @@ internal static unsafe class GlyphAtlas
         };
         Raylib.UnloadImage(atlas);
         return true;
+    }
+
+    /// <summary>
+    /// Premultiplies a grey-and-alpha atlas in place, byte for byte as raylib's own premultiply does it; raylib's
+    /// goes by way of float colours (16 bytes a pixel: 16 MiB held for a moment for the large atlas).
+    /// </summary>
+    internal static void Premultiply(Image* image)
+    {
+        byte[]? table = image->Format == PixelFormat.UncompressedGrayAlpha && image->Data != null ? premultiplied ??= PremultipliedPairs() : null;
+        if (table is null)
+        {
+            Raylib.ImageAlphaPremultiply(image);
+            return;
+        }
+
+        var pixels = new Span<byte>(image->Data, checked(image->Width * image->Height * 2));
+        for (int i = 0; i < pixels.Length; i += 2)
+        {
+            int pair = ((pixels[i] << 8) | pixels[i + 1]) * 2;
+            pixels[i] = table[pair];
+            pixels[i + 1] = table[pair + 1];
+        }
+    }
+
+    // What raylib's premultiply makes of every grey/alpha pair, read off a 256x256 image holding each pair once.
+    private static byte[]? PremultipliedPairs()
+    {
+        const int Side = 256;
+        var image = new Image
+        {
+            Data = Raylib.MemAlloc(Side * Side * 2),
+            Width = Side,
+            Height = Side,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        var pairs = new Span<byte>(image.Data, Side * Side * 2);
+        for (int i = 0; i < Side * Side; i++)
+        {
+            pairs[i * 2] = (byte)(i >> 8);
+            pairs[i * 2 + 1] = (byte)i;
+        }
+
+        Raylib.ImageAlphaPremultiply(&image);
+        byte[]? table = image.Format == PixelFormat.UncompressedGrayAlpha ? new Span<byte>(image.Data, Side * Side * 2).ToArray() : null;
+        Raylib.UnloadImage(image);
+        return table;
     }
 
     private static GlyphInfo* LoadGlyphs(byte[] file, int size, int[] codepoints)
