@@ -29,6 +29,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     private float referenceScale = 1f;
     private int preparing;
     private long pendingBytes;
+    private bool settled = true;
 
     /// <summary>A cache bounded by <see cref="DefaultBudgetBytes"/>.</summary>
     public SvgTextureCache()
@@ -95,7 +96,11 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private void UploadPrepared(double milliseconds)
     {
-        if (prepared.IsEmpty) return;
+        if (prepared.IsEmpty)
+        {
+            if (!settled && Volatile.Read(ref preparing) == 0) Settle();
+            return;
+        }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (prepared.TryDequeue(out var item))
@@ -111,6 +116,13 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > milliseconds) break;
         }
+    }
+
+    // Preparation is over: what the parsing, rasterising and uploading freed goes back to the system.
+    private void Settle()
+    {
+        settled = true;
+        NativeHeap.Trim();
     }
 
     /// <summary>
@@ -169,9 +181,11 @@ public sealed unsafe class SvgTextureCache : IDisposable
         }
 
         int count = Math.Clamp(workers, 1, Math.Max(1, Environment.ProcessorCount - 1));
+        settled = false;
+        // Counted before any starts, so a quick first worker does not see itself as the last.
+        Interlocked.Add(ref preparing, count);
         for (int w = 0; w < count; w++)
         {
-            Interlocked.Increment(ref preparing);
             var thread = new Thread(() => RasteriseAll(work)) { IsBackground = true, Name = "Sprite preparation", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }
@@ -255,7 +269,11 @@ public sealed unsafe class SvgTextureCache : IDisposable
         }
         finally
         {
-            Interlocked.Decrement(ref preparing);
+            // The last one out empties Skia's caches (blurred layers and glyphs it keeps for pictures drawn again).
+            if (Interlocked.Decrement(ref preparing) == 0)
+            {
+                SkiaSharp.SKGraphics.PurgeAllCaches();
+            }
         }
     }
 
