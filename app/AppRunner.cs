@@ -140,12 +140,14 @@ public static class AppRunner
         var submit = new FrameStats();
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
+        FrameTimeLog? frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+        if (!options.Multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,
-            Msaa = !options.NoMsaa,
+            Msaa = options.Multisample,
         };
         var settings = new ShelfLife.Desktop.RunSettings
         {
@@ -179,6 +181,7 @@ public static class AppRunner
                 stats.ExcludeAllocated(t.ScreenshotAllocatedBytes);
                 stats.Record(t.TotalMs);
                 update.Record(t.UpdateMs);
+                frameTimes?.Record(t.Frame, t.UpdateMs, t.DrawMs, t.PresentMs, launch.IsInteractive);
                 draw.Record(t.DrawMs);
                 submit.Record(t.DrawMs - t.PresentMs);
                 launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true,
@@ -195,6 +198,7 @@ public static class AppRunner
         report.Extra["submitMs"] = Percentiles(submit);
         launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
+        if (options.FrameTimes != null) frameTimes!.Write(options.FrameTimes);
         return exitCode;
     }
 

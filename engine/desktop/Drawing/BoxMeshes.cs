@@ -69,23 +69,6 @@ internal static unsafe class BoxMeshes
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
-    /// <summary>
-    /// Draws one invisible box (no colour, no depth written) so the driver builds the box shader now: under software
-    /// GL the first real box otherwise pays for it inside the frame that shows the level. Once per window.
-    /// </summary>
-    public static void WarmUp(in Matrix4x4 world, Vector3 towardsLight, float ambient)
-    {
-        if (warmedGeneration == DesktopWindow.Generation && material.Shader.Id != 0) return;
-
-        warmedGeneration = DesktopWindow.Generation;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Draw(world, Vector3.One, 0.1f, new Color(0, 0, 0, 0), shaded: true, towardsLight, ambient);
-        Rlgl.EnableDepthMask();
-    }
-
-    private static int warmedGeneration;
-
     private static Mesh MeshFor(Vector3 size, float radius)
     {
         if (Meshes.TryGetValue((size, radius), out Mesh mesh)) return mesh;

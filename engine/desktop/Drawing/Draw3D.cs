@@ -67,9 +67,6 @@ public static class Draw3D
         }
     }
 
-    /// <summary>Has the box shader built while nothing is on show (the loading screen), in front of the camera.</summary>
-    public static void WarmUpBoxes() => BoxMeshes.WarmUp(Matrix4x4.CreateTranslation(cameraPosition + cameraForward * 2f), TowardsLight, Ambient);
-
     /// <summary>Ends the 3D pass and restores 2D drawing over the whole window.</summary>
     public static void End()
     {

@@ -43,11 +43,6 @@ internal sealed class WorldPass
         raisedCount = 0;
         raisedLevels.Clear();
         IReadOnlyList<BoxVisual> boxes = world.Visuals.Boxes;
-        if (boxes.Count == 0)
-        {
-            Draw3D.WarmUpBoxes();
-        }
-
         for (int i = 0; i < boxes.Count; i++)
         {
             CollectBox(boxes[i]);
