@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ShelfLife.Engine;
 
 namespace ShelfLife.App;
 
@@ -8,7 +9,6 @@ namespace ShelfLife.App;
 /// </summary>
 public sealed class LaunchClock
 {
-    private readonly DateTime processStart;
     private double? firstFrameMs;
     private double? interactiveMs;
     private float maxAfterInteractive;
@@ -21,12 +21,6 @@ public sealed class LaunchClock
 
     /// <summary>Frames after the level takes drags before steady play is counted (its door swings open meanwhile).</summary>
     public const int SettleFrames = 180;
-
-    public LaunchClock()
-    {
-        using var self = Process.GetCurrentProcess();
-        processStart = self.StartTime.ToUniversalTime();
-    }
 
     /// <summary>True once a frame ended with the level taking drags.</summary>
     public bool IsInteractive => interactiveMs != null;
@@ -60,6 +54,7 @@ public sealed class LaunchClock
 
         if (!interactive) return;
         interactiveMs = SinceLaunch();
+        StartupMarks.Mark("interactive");
         rastersAtInteractive = spriteRasters;
     }
 
@@ -73,9 +68,12 @@ public sealed class LaunchClock
         report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
         // Steady play: from a few seconds into the first level to the end (an idle run, or the levels that follow).
         report.Extra["allocatedBytesPerFrameInPlay"] = framesAfterSettle > 0 ? Math.Round((allocatedNow - allocatedAtSettle) / (double)framesAfterSettle, 1) : null;
+        var marks = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (name, ms) in StartupMarks.Snapshot()) marks[name] = Math.Round(ms, 1);
+        report.Extra["startupMarksMs"] = marks;
         using var self = Process.GetCurrentProcess();
         report.Extra["peakWorkingSetMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
     }
 
-    private double SinceLaunch() => (DateTime.UtcNow - processStart).TotalMilliseconds;
+    private static double SinceLaunch() => StartupMarks.SinceLaunch;
 }

@@ -37,6 +37,8 @@ public sealed class DesktopWindow : IDisposable
         if (isOpen) throw new InvalidOperationException("A desktop window is already open.");
 
         using DisplayConnection held = DisplayConnection.Open();
+        ShelfLife.Engine.StartupMarks.Mark("displayReached");
+        Task<RasterImage?>? icon = options.IconPath != null ? WindowIcon.Prepare(options.IconPath) : null;
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,6 +51,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         WindowPlacement? placement = options.Placement;
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
+        ShelfLife.Engine.StartupMarks.Mark("windowInit");
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
@@ -61,11 +64,7 @@ public sealed class DesktopWindow : IDisposable
         // Raylib's ESC-to-quit would close the game mid-level.
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
-        if (options.IconPath != null)
-        {
-            WindowIcon.Apply(options.IconPath);
-        }
-
+        WindowIcon.Apply(icon);
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
         Restore(placement);
         UpdateSize();
