@@ -9,8 +9,8 @@ public abstract class ValueTween<T> : Tween
 {
     private readonly Func<T> getter;
     private readonly Action<T> setter;
-    private readonly T endArgument;
-    private readonly float durationArgument;
+    private T endArgument;
+    private float durationArgument;
     private bool hasFrom;
 
     protected ValueTween(Func<T> getter, Action<T> setter, T end, float duration)
@@ -27,6 +27,15 @@ public abstract class ValueTween<T> : Tween
 
     /// <summary>Value at the end of the first round (known once started).</summary>
     public T EndValue { get; private set; }
+
+    /// <summary>Plays again from the current value (or the value given to <see cref="From"/>) to a new end over a new duration; see <see cref="Tween.Restart"/>.</summary>
+    public void Restart(T end, float duration)
+    {
+        endArgument = end;
+        durationArgument = duration;
+        Duration = Math.Max(0f, duration);
+        Restart();
+    }
 
     /// <summary>Starts from <paramref name="value"/> instead of the current value, and shows it at once.</summary>
     public ValueTween<T> From(T value)
