@@ -75,7 +75,7 @@ public static class AppRunner
                 }
                 float ms = (float)clock.Elapsed.TotalMilliseconds;
                 stats.Record(ms);
-                launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags);
+                launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags, eventOfPlay: session.TakeFrameEvent(), notPlayBytes: session.TakeOwnAllocatedBytes());
             }
             host.World.Quit();
             session.Finish(report);
@@ -179,8 +179,10 @@ public static class AppRunner
                 update.Record(t.UpdateMs);
                 draw.Record(t.DrawMs);
                 submit.Record(t.DrawMs - t.PresentMs);
-                launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true,
-                    ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0);
+                var playing = session?.Invoke();
+                launch.FrameEnded(t.TotalMs, launch.IsInteractive || playing?.LevelTakesDrags == true,
+                    ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0, playing?.TakeFrameEvent() == true,
+                    (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes);
             },
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);
