@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ShelfLife.Engine;
 
 namespace ShelfLife.App;
 
@@ -8,7 +9,6 @@ namespace ShelfLife.App;
 /// </summary>
 public sealed class LaunchClock
 {
-    private readonly DateTime processStart;
     private double? firstFrameMs;
     private double? interactiveMs;
     private float maxAfterInteractive;
@@ -24,12 +24,6 @@ public sealed class LaunchClock
 
     /// <summary>Frames after the level takes drags before steady play is counted (its door swings open meanwhile).</summary>
     public const int SettleFrames = 180;
-
-    public LaunchClock()
-    {
-        using var self = Process.GetCurrentProcess();
-        processStart = self.StartTime.ToUniversalTime();
-    }
 
     /// <summary>True once a frame ended with the level taking drags.</summary>
     public bool IsInteractive => interactiveMs != null;
@@ -72,6 +66,7 @@ public sealed class LaunchClock
 
         if (!interactive) return;
         interactiveMs = SinceLaunch();
+        StartupMarks.Mark("interactive");
         rastersAtInteractive = spriteRasters;
     }
 
@@ -89,9 +84,12 @@ public sealed class LaunchClock
         // shown) and without what the built-in player allocates: idle, dragging, pieces settling, coins flying over the win card.
         report.Extra["steadyFramesInPlay"] = framesAfterSettle > 0 ? steadyFrames : null;
         report.Extra["allocatedBytesPerSteadyFrameInPlay"] = steadyFrames > 0 ? Math.Round(allocatedInSteadyFrames / (double)steadyFrames, 1) : null;
+        var marks = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (name, ms) in StartupMarks.Snapshot()) marks[name] = Math.Round(ms, 1);
+        report.Extra["startupMarksMs"] = marks;
         using var self = Process.GetCurrentProcess();
         report.Extra["peakWorkingSetMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
     }
 
-    private double SinceLaunch() => (DateTime.UtcNow - processStart).TotalMilliseconds;
+    private static double SinceLaunch() => StartupMarks.SinceLaunch;
 }

@@ -33,6 +33,7 @@ public sealed class LoadNextScene : Component
             yield break;
         }
 
+        StartupMarks.Mark("loadingHoldStart");
         float elapsed = 0f;
         var operation = World.Current.Scenes.LoadInBackground(SetFirstScene());
         operation.AllowSceneActivation = false;
@@ -48,6 +49,7 @@ public sealed class LoadNextScene : Component
             }
             if (operation.Progress < 0.9f || elapsed < 1.0f) continue;
             operation.AllowSceneActivation = true;
+            StartupMarks.Mark("loadingHoldEnd");
             yield break;
         }
     }

@@ -23,8 +23,10 @@ public static class BootScene
             SaveManager.SaveValue(Keys.PLAYED_LEVEL_COUNT, n - 1);
             SaveManager.SaveValue(Keys.CURRENT_LEVEL, n - 1);
         }
+        StartupMarks.Mark("bootSceneStart");
         var db = AssetDatabase.Default;
         LevelProgressionSetup.Build(world, ConfigInstaller.FromContent(db), new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        StartupMarks.Mark("levelProgressionBuilt");
         SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
 
         var gameManagerObject = new SceneObject("Game Manager");
@@ -36,6 +38,7 @@ public static class BootScene
         BuildLiveServices();
 
         new SceneObject("Boot").AddComponent<BootLoader>();
+        StartupMarks.Mark("bootSceneBuilt");
     }
 
     /// <summary>The interstitial pacer on its 90-second loop, and the tracker; both live for the whole run.</summary>

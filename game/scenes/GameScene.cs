@@ -17,6 +17,7 @@ public static class GameScene
 
     public static void Build()
     {
+        StartupMarks.Mark("gameSceneBuildStart");
         BoardScene.Build(withTopBar: false);
         BuildBackground();
         BuildFeedbackAndCurrency();
@@ -27,6 +28,7 @@ public static class GameScene
         var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
         screen.Ui = ui;
         screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
+        StartupMarks.Mark("gameSceneBuilt");
     }
 
     // Behind the 3D (negative sort order): the kitchen wall and counter.

@@ -71,24 +71,32 @@ public sealed class DesktopHost
         WindowPlacement? opening = placement ?? windowOptions.Placement;
         float scale = ContentViewport.Fit(opening?.Width ?? windowOptions.Width, opening?.Height ?? windowOptions.Height).ScaleY;
         PrepareSprites(sprites, scale, sizesFile);
+        StartupMarks.Mark("spritesQueued");
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
         using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
+        StartupMarks.Mark("windowOpen");
         using var closeSignals = new CloseSignals();
         Current = this;
         using var ownSprites = sprites;
         using var audio = new AudioDevice();
+        StartupMarks.Mark("audioOpen");
         using var screenshot = new Screenshot();
         using var fonts = new FontSet();
+        StartupMarks.Mark("fontsBuilt");
         using var renderer = new SceneRenderer(sprites, fonts);
+        StartupMarks.Mark("rendererReady");
         DesktopInput? mouse = settings.Input is null ? new DesktopInput(window) : null;
         var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
         ShowSplash(window, renderer);
+        StartupMarks.Mark("splashShown");
         try
         {
-            exitCode = Boot(world, boot) ? Loop(world, window, audio, screenshot, renderer, mouse, closeSignals) : 1;
+            bool booted = Boot(world, boot);
+            StartupMarks.Mark("booted");
+            exitCode = booted ? Loop(world, window, audio, screenshot, renderer, mouse, closeSignals) : 1;
         }
         finally
         {

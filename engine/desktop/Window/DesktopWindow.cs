@@ -37,6 +37,7 @@ public sealed class DesktopWindow : IDisposable
         if (isOpen) throw new InvalidOperationException("A desktop window is already open.");
 
         using DisplayConnection held = DisplayConnection.Open();
+        ShelfLife.Engine.StartupMarks.Mark("displayReached");
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,6 +50,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         WindowPlacement? placement = options.Placement;
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
+        ShelfLife.Engine.StartupMarks.Mark("windowInit");
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
