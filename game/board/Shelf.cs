@@ -12,6 +12,8 @@ public sealed class Shelf : Component
     public SceneObject? tick;
 
     private readonly List<Person> personScratch = new();
+    private string? lockLineName;
+    private string? lockLine;
     private readonly List<Product> productScratch = new();
 
     protected internal override void OnFirstFrame() => TickEnableToggle(false);
@@ -134,7 +136,13 @@ public sealed class Shelf : Component
     public void LockShelfDraggablePersons()
     {
         // "Girdi" ("entered") is the game's own log text, kept as it is: tools and players' reports match on it.
-        LogHelper.Log("Girdi " + SceneObject.Name, new Color(0, 0, 0, 0));
+        // Made again only when the name changed: the line is logged at every completed shelf.
+        if (!ReferenceEquals(lockLineName, SceneObject.Name))
+        {
+            lockLineName = SceneObject.Name;
+            lockLine = "Girdi " + lockLineName;
+        }
+        LogHelper.Log(lockLine, new Color(0, 0, 0, 0));
         personScratch.Clear();
         SceneObject.GetComponentsInChildren(personScratch);
         for (int i = 0; i < personScratch.Count; i++)

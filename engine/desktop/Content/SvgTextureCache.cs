@@ -211,7 +211,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private static SpriteTexture Upload(NativeRaster raster) => Upload((void*)raster.Data, raster.Width, raster.Height, raster.IsPlaceholder);
 
-    private static SpriteTexture Upload(void* data, int width, int height, bool isPlaceholder)
+    internal static SpriteTexture Upload(void* data, int width, int height, bool isPlaceholder)
     {
         var raw = new Image
         {
