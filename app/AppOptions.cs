@@ -18,6 +18,11 @@ public sealed class AppOptions
     public bool Bare;
     public bool Uncapped;
     public bool NoMsaa;
+    public bool ForceMsaa;
+    public string? FrameTimes;
+
+    /// <summary>Whether the window multisamples: asked for, or by default when a GPU does the drawing.</summary>
+    public bool Multisample => !NoMsaa && (ForceMsaa || !ShelfLife.Desktop.GraphicsDevices.SoftwareOnly());
     public bool Demo;
     public int? Level;
     public bool Autoplay;
@@ -37,10 +42,12 @@ public sealed class AppOptions
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
+          --frame-times FILE      write every frame's update, draw and present times as CSV at exit (window)
           --bare                  only clear the window each frame (drawing baseline)
           --demo                  the drawing demo scene
           --uncapped              do not wait for 60 fps (to measure frame cost)
           --no-msaa               open the window without multisampling
+          --msaa                  multisample even without a GPU (it is off by default on software rendering)
           --level N               play level N (1-based position in the level list)
           --autoplay              a built-in player solves levels through the pointer
           --levels K              with --autoplay: stop after K levels
@@ -65,6 +72,7 @@ public sealed class AppOptions
                 case "--demo": o.Demo = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--no-msaa": o.NoMsaa = true; break;
+                case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--verbose": o.Verbose = true; break;
@@ -75,6 +83,7 @@ public sealed class AppOptions
                 case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;
                 case "--screenshot-delay": o.ScreenshotDelay = Seconds(a, Next(args, ref i, a)); break;
                 case "--report": o.Report = Next(args, ref i, a); break;
+                case "--frame-times": o.FrameTimes = Next(args, ref i, a); break;
                 case "--save-dir": o.SaveDir = Folder(a, Next(args, ref i, a)); break;
                 case "--monkey": o.Monkey = NonNegativeInt(a, Next(args, ref i, a)); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;

@@ -100,11 +100,11 @@ public static class AppRunner
     }
 
     /// <summary>Builds the game's scenes on a world and watches the run for the report.</summary>
-    internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace)
+    internal static PlaySession StartGame(World world, AppOptions options, ScriptedInput? autoplayPointer, AutoplayPace pace, ContentPreload? preload = null)
     {
-        GameContent.UseShippedContent();
+        if (preload == null) GameContent.UseShippedContent();
         var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
-        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level });
+        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level, Preload = preload });
         return session;
     }
 
@@ -116,13 +116,15 @@ public static class AppRunner
 
         ScriptedInput? pointer = options.Autoplay || options.Monkey != null ? new ScriptedInput() : null;
         PlaySession? session = null;
+        // Read while the window opens; the boot frame takes it.
+        var preload = ContentPreload.Start();
         return RunScene(options, saves, counter, world =>
         {
             // A desktop has no motor: each vibration goes to the log instead. Headless runs keep them quiet.
             Services.Haptics = new RecordingHaptics { LogEach = true };
             // The test panel's folder buttons open the desktop's file browser.
             Services.Folders = new SystemFolderBrowser();
-            session = StartGame(world, options, pointer, AutoplayPace.Human);
+            session = StartGame(world, options, pointer, AutoplayPace.Human, preload);
             if (pointer != null) AutoplayCursor.Create();
         }, pointer, () => session, splash: true);
     }
@@ -138,12 +140,14 @@ public static class AppRunner
         var submit = new FrameStats();
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
+        FrameTimeLog? frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+        if (!options.Multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,
-            Msaa = !options.NoMsaa,
+            Msaa = options.Multisample,
         };
         var settings = new ShelfLife.Desktop.RunSettings
         {
@@ -177,6 +181,7 @@ public static class AppRunner
                 stats.ExcludeAllocated(t.ScreenshotAllocatedBytes);
                 stats.Record(t.TotalMs);
                 update.Record(t.UpdateMs);
+                frameTimes?.Record(t.Frame, t.UpdateMs, t.DrawMs, t.PresentMs, launch.IsInteractive);
                 draw.Record(t.DrawMs);
                 submit.Record(t.DrawMs - t.PresentMs);
                 var playing = session?.Invoke();
@@ -195,6 +200,7 @@ public static class AppRunner
         report.Extra["submitMs"] = Percentiles(submit);
         launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
+        if (options.FrameTimes != null) frameTimes!.Write(options.FrameTimes);
         return exitCode;
     }
 

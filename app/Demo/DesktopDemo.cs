@@ -21,7 +21,7 @@ public static class DesktopDemo
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,
-            Msaa = !options.NoMsaa,
+            Msaa = options.Multisample,
         };
         using var window = new DesktopWindow(windowOptions);
         using var screenshot = new Screenshot();

@@ -8,8 +8,10 @@ public sealed class LevelSetupHandler : Component
 
     protected internal override void OnFirstFrame()
     {
+        StartupMarks.Mark("levelSetupStart");
         gameManager.SetupStartLevel();
         DestroyUnnecessaryEventSystem();
+        StartupMarks.Mark("levelSetupDone");
     }
 
     public static void DestroyUnnecessaryEventSystem()

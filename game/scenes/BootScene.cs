@@ -24,8 +24,8 @@ public static class BootScene
             SaveManager.SaveValue(Keys.CURRENT_LEVEL, n - 1);
         }
         StartupMarks.Mark("bootSceneStart");
-        var db = AssetDatabase.Default;
-        LevelProgressionSetup.Build(world, ConfigInstaller.FromContent(db), new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        var config = start.Preload?.Take() ?? ConfigInstaller.FromContent(AssetDatabase.Default);
+        LevelProgressionSetup.Build(world, config, new LevelSceneParts { Board = new LevelDataManagerBoard() });
         StartupMarks.Mark("levelProgressionBuilt");
         SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
 

@@ -66,7 +66,7 @@ public class AppOptionsTests
 
         Assert.Equal(0, exit);
         string help = output.ToString();
-        foreach (string flag in new[] { "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa" })
+        foreach (string flag in new[] { "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa", "--msaa", "--frame-times" })
             Assert.Contains(flag + " ", help);
     }
 }

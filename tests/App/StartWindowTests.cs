@@ -66,5 +66,14 @@ public sealed class StartWindowTests : IDisposable
         Assert.True(interactive > firstFrame + 1000, $"first frame {firstFrame} ms, interactive {interactive} ms");
         Assert.True((double)json["maxFrameMsAfterInteractive"]! > 0);
         Assert.True((int)json["spriteRastersAfterInteractive"]! >= 0);
+
+        // The milestones come in the order the start goes through them; the configuration read ahead while the
+        // window opened is only picked up by the boot, which comes after the splash.
+        var marks = json["startupMarksMs"]!.AsObject();
+        string[] order = ["main", "windowOpen", "splashShown", "bootSceneStart", "bootSceneBuilt", "loadingHoldStart", "loadingHoldEnd", "gameSceneBuilt", "interactive"];
+        for (int i = 1; i < order.Length; i++)
+            Assert.True((double)marks[order[i - 1]]! <= (double)marks[order[i]]!, $"{order[i - 1]} after {order[i]}: {marks.ToJsonString()}");
+        // Twenty waits of at least 50 ms each, however the frames fall.
+        Assert.True((double)marks["loadingHoldEnd"]! - (double)marks["loadingHoldStart"]! >= 995, marks.ToJsonString());
     }
 }

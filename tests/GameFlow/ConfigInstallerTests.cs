@@ -38,6 +38,45 @@ public sealed class ConfigInstallerTests : IDisposable
     }
 
     [Fact]
+    public void Configuration_read_ahead_reports_its_problems_only_when_taken_and_on_the_taking_thread()
+    {
+        using var host = new HeadlessHost();
+        Write("config/config-installer.json", """{"tesselConfig": "config/tessel.json", "levelConfig": "config/levels.json"}""");
+        Write("config/tessel.json", """{"fpsDisplayEnabled": "yes"}""");
+        Write("config/levels.json", """{"levelNoToLoopFrom": 3, "LevelSOList": ["", "levels/none.json"]}""");
+        var lines = new List<(int Thread, string Text)>();
+        using var watch = new ThreadWatchingSink(lines);
+        Log.AddSink(watch);
+
+        var preload = ContentPreload.Start(GameContent.Register(new AssetDatabase(root)));
+        Assert.True(SpinWait.SpinUntil(() => preload.IsRead, TimeSpan.FromSeconds(30)));
+        int before = lines.Count;
+        var installer = preload.Take();
+        Log.RemoveSink(watch);
+
+        Assert.Equal(0, before);
+        Assert.Equal(3, installer.LevelConfig.levelNoToLoopFrom);
+        Assert.True(host.LogSink.Contains("config/tessel.json: field 'fpsDisplayEnabled'", LogLevel.Warning));
+        Assert.True(host.LogSink.Contains("config/levels.json: field 'LevelSOList[1]'", LogLevel.Warning));
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.Equal(Environment.CurrentManagedThreadId, l.Thread));
+        // Same lines, same order as reading it on the spot.
+        var direct = new List<(int Thread, string Text)>();
+        using var again = new ThreadWatchingSink(direct);
+        Log.AddSink(again);
+        ConfigInstaller.FromContent(GameContent.Register(new AssetDatabase(root)));
+        Log.RemoveSink(again);
+        Assert.Equal(direct.Select(l => l.Text), lines.Select(l => l.Text));
+    }
+
+    private sealed class ThreadWatchingSink(List<(int Thread, string Text)> lines) : ILogSink, IDisposable
+    {
+        public void Write(LogLevel level, string text) => lines.Add((Environment.CurrentManagedThreadId, text));
+
+        public void Dispose() => Log.RemoveSink(this);
+    }
+
+    [Fact]
     public void Missing_and_broken_assets_are_reported_and_replaced_by_defaults()
     {
         using var host = new HeadlessHost();

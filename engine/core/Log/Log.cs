@@ -12,6 +12,9 @@ public static class Log
     private static int recentNext;
     private static int recentCount;
 
+    [ThreadStatic]
+    private static List<(LogLevel Level, string Text)>? heldOnThisThread;
+
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) Sinks.Add(sink);
@@ -48,6 +51,12 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        if (heldOnThisThread != null)
+        {
+            heldOnThisThread.Add((level, text));
+            return;
+        }
+
         lock (Gate)
         {
             Recent[recentNext] = (level, text);
@@ -55,5 +64,21 @@ public static class Log
             if (recentCount < RecentCapacity) recentCount++;
             for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, text);
         }
+    }
+
+    /// <summary>
+    /// Keeps the lines this thread writes in <paramref name="into"/> instead of sending them to the sinks, until
+    /// disposed: a worker's lines are then written by the main thread, where sinks like the in-game console live.
+    /// </summary>
+    public static HeldLines HoldOnThisThread(List<(LogLevel Level, string Text)> into)
+    {
+        heldOnThisThread = into;
+        return default;
+    }
+
+    /// <summary>Ends <see cref="HoldOnThisThread"/>.</summary>
+    public readonly struct HeldLines : IDisposable
+    {
+        public void Dispose() => heldOnThisThread = null;
     }
 }

@@ -87,4 +87,16 @@ internal sealed class RoutineRunner
     }
 
     public void Clear() => running.Clear();
+
+    /// <summary>The earliest real time at which a waiting routine's real-time wait ends; infinity when none waits on one.</summary>
+    public double NextRealDeadline()
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < running.Count; i++)
+        {
+            if (running[i].IsRunning && running[i].Waiting is Wait w && w.RealDeadline < next) next = w.RealDeadline;
+        }
+
+        return next;
+    }
 }

@@ -20,6 +20,9 @@ public abstract class Wait
     /// <summary>True when the routine may go on.</summary>
     internal abstract bool IsOver();
 
+    /// <summary>The real time (<see cref="GameTime.RealSinceStart"/>) at which the wait ends, or infinity if it does not end on a clock.</summary>
+    internal virtual double RealDeadline => double.PositiveInfinity;
+
     private sealed class EndOfFrameWait : Wait
     {
         internal override bool IsOver() => true;
@@ -40,6 +43,8 @@ public abstract class Wait
         internal override void Begin() => until = (real ? GameTime.RealSinceStart : GameTime.Now) + seconds;
 
         internal override bool IsOver() => (real ? GameTime.RealSinceStart : GameTime.Now) >= until - 1e-9;
+
+        internal override double RealDeadline => real ? until : double.PositiveInfinity;
     }
 
     private sealed class UntilWait : Wait

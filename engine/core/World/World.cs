@@ -66,6 +66,12 @@ public sealed class World
 
     internal RoutineRunner Routines { get; } = new();
 
+    /// <summary>
+    /// Real seconds from the frame just run until the earliest real-time wait of a routine ends (infinity when none):
+    /// a host can start the next frame then rather than at its next tick, so a short wait is not stretched to whole frames.
+    /// </summary>
+    public double RealSecondsToNextWait => Routines.NextRealDeadline() - GameTime.RealSinceStart;
+
     /// <summary>Makes this world the current one again (several worlds in one process, e.g. tests).</summary>
     public void MakeCurrent() => current = this;
 

@@ -71,6 +71,7 @@ public sealed class DesktopHost
         WindowPlacement? opening = placement ?? windowOptions.Placement;
         float scale = ContentViewport.Fit(opening?.Width ?? windowOptions.Width, opening?.Height ?? windowOptions.Height).ScaleY;
         PrepareSprites(sprites, scale, sizesFile);
+        var fontReading = FontSet.Reading.Start();
         StartupMarks.Mark("spritesQueued");
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
         using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
@@ -78,20 +79,21 @@ public sealed class DesktopHost
         using var closeSignals = new CloseSignals();
         Current = this;
         using var ownSprites = sprites;
-        using var audio = new AudioDevice();
-        StartupMarks.Mark("audioOpen");
         using var screenshot = new Screenshot();
-        using var fonts = new FontSet();
+        using var fonts = new FontSet(fontReading);
         StartupMarks.Mark("fontsBuilt");
         using var renderer = new SceneRenderer(sprites, fonts);
         StartupMarks.Mark("rendererReady");
         DesktopInput? mouse = settings.Input is null ? new DesktopInput(window) : null;
+        ShowSplash(window, renderer);
+        StartupMarks.Mark("splashShown");
+        // The sound device takes a while to probe; the splash is up meanwhile.
+        using var audio = new AudioDevice();
+        StartupMarks.Mark("audioOpen");
         var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
         World = world;
         Renderer = renderer;
-        ShowSplash(window, renderer);
-        StartupMarks.Mark("splashShown");
         try
         {
             bool booted = Boot(world, boot);
@@ -234,7 +236,7 @@ public sealed class DesktopHost
             FrameCount++;
             if (last) break;
 
-            Pace(clock, start, frameBudget, mouse);
+            Pace(clock, start, FrameBudget(world, frameBudget), mouse);
         }
 
         return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
@@ -268,6 +270,16 @@ public sealed class DesktopHost
         {
             ScreenshotsWritten++;
         }
+    }
+
+    // A routine waiting a real-time span (the loading screen's twenty 50 ms steps) resumes in the frame that starts
+    // once the span is over; starting that frame right then, not at the next tick, keeps the wait from growing
+    // by up to a frame each time. The margin covers the rounding of frame times.
+    private static double FrameBudget(World world, double budget)
+    {
+        if (budget <= 0) return budget;
+        double untilWait = world.RealSecondsToNextWait + 0.0005;
+        return untilWait > 0 && untilWait < budget ? untilWait : budget;
     }
 
     // The wait is spent polling the window's events about every millisecond: a press and its release that both

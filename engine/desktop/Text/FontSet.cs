@@ -31,26 +31,35 @@ public sealed unsafe class FontSet : IDisposable
 
     /// <summary>Loads a TTF (path relative to <c>content/</c>) at two sizes.</summary>
     public FontSet(string relativePath = DefaultFontPath, int largeSize = 64, int smallSize = 32)
+        : this(Reading.Start(relativePath, largeSize, smallSize, onWorker: false))
     {
-        LargeSize = largeSize;
-        SmallSize = smallSize;
+    }
+
+    /// <summary>Finishes fonts whose atlases <paramref name="reading"/> prepared (on the window's thread: the upload needs GL).</summary>
+    public FontSet(Reading reading)
+    {
+        LargeSize = reading.LargeSize;
+        SmallSize = reading.SmallSize;
         // The geometric mean: above it the large atlas is scaled down less than the small one would be scaled up.
-        switchSize = MathF.Sqrt(largeSize * (float)smallSize);
-        string path = ContentRoot.Resolve(relativePath);
-        if (!File.Exists(path))
+        switchSize = MathF.Sqrt(LargeSize * (float)SmallSize);
+        if (!File.Exists(reading.Path))
         {
-            DesktopLog.Warn($"Font {path} is missing; using the built-in font");
+            DesktopLog.Warn($"Font {reading.Path} is missing; using the built-in font");
             large = small = Raylib.GetFontDefault();
             return;
         }
 
-        int[] codepoints = Codepoints();
-        string fallback = ContentRoot.Resolve(SymbolFontPath);
-        bool loaded = GlyphAtlas.TryLoad(path, fallback, largeSize, codepoints, out large)
-            & GlyphAtlas.TryLoad(path, fallback, smallSize, codepoints, out small);
+        (PreparedAtlas? bigAtlas, PreparedAtlas? smallAtlas) = reading.Result();
+        bool loaded = bigAtlas != null && smallAtlas != null;
+        if (loaded)
+        {
+            large = GlyphAtlas.Upload(bigAtlas!);
+            small = GlyphAtlas.Upload(smallAtlas!);
+        }
+
         if (!loaded || !Raylib.IsFontValid(large) || !Raylib.IsFontValid(small) || large.Texture.Id == 0 || small.Texture.Id == 0)
         {
-            DesktopLog.Warn($"Font {path} could not be loaded; using the built-in font");
+            DesktopLog.Warn($"Font {reading.Path} could not be loaded; using the built-in font");
             large = small = Raylib.GetFontDefault();
             return;
         }
@@ -58,6 +67,44 @@ public sealed unsafe class FontSet : IDisposable
         ownsFonts = true;
         Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// The font files being read and their glyphs rasterised, on a worker thread started before the window opens
+    /// (nothing of it needs GL); <see cref="FontSet(Reading)"/> finishes it.
+    /// </summary>
+    public sealed class Reading
+    {
+        private readonly Task<(PreparedAtlas?, PreparedAtlas?)> work;
+
+        private Reading(string path, int largeSize, int smallSize, bool onWorker)
+        {
+            Path = path;
+            LargeSize = largeSize;
+            SmallSize = smallSize;
+            work = onWorker ? Task.Run(Prepare) : Task.FromResult(Prepare());
+        }
+
+        public string Path { get; }
+
+        public int LargeSize { get; }
+
+        public int SmallSize { get; }
+
+        /// <summary>Starts reading the TTF at <paramref name="relativePath"/> (relative to <c>content/</c>) at two sizes.</summary>
+        public static Reading Start(string relativePath = DefaultFontPath, int largeSize = 64, int smallSize = 32, bool onWorker = true) =>
+            new(ContentRoot.Resolve(relativePath), largeSize, smallSize, onWorker);
+
+        internal (PreparedAtlas? Large, PreparedAtlas? Small) Result() => work.GetAwaiter().GetResult();
+
+        private (PreparedAtlas?, PreparedAtlas?) Prepare()
+        {
+            if (!File.Exists(Path)) return (null, null);
+
+            int[] codepoints = Codepoints();
+            string fallback = ContentRoot.Resolve(SymbolFontPath);
+            return (GlyphAtlas.Prepare(Path, fallback, LargeSize, codepoints), GlyphAtlas.Prepare(Path, fallback, SmallSize, codepoints));
+        }
     }
 
     /// <summary>Draws text with its top-left corner at a window pixel position, <paramref name="size"/> pixels tall.</summary>

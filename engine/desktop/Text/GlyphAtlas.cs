@@ -15,12 +15,24 @@ internal static unsafe class GlyphAtlas
     public static bool TryLoad(string mainPath, string? fallbackPath, int size, IReadOnlyList<int> codepoints, out Font font)
     {
         font = default;
+        PreparedAtlas? prepared = Prepare(mainPath, fallbackPath, size, codepoints);
+        if (prepared == null) return false;
+        font = Upload(prepared);
+        return true;
+    }
+
+    /// <summary>
+    /// The part that needs no GL context (reading the faces, rasterising the glyphs, packing the atlas), so it can run
+    /// on a worker thread while the window opens; null when the main face cannot be read.
+    /// </summary>
+    public static PreparedAtlas? Prepare(string mainPath, string? fallbackPath, int size, IReadOnlyList<int> codepoints)
+    {
         byte[] main = File.ReadAllBytes(mainPath);
         byte[]? fallback = fallbackPath != null && File.Exists(fallbackPath) ? File.ReadAllBytes(fallbackPath) : null;
         SplitByCoverage(main, fallback, codepoints, out int[] fromMain, out int[] fromFallback);
 
         GlyphInfo* mainGlyphs = LoadGlyphs(main, size, fromMain);
-        if (mainGlyphs == null) return false;
+        if (mainGlyphs == null) return null;
         GlyphInfo* fallbackGlyphs = fallback != null && fromFallback.Length > 0 ? LoadGlyphs(fallback, size, fromFallback) : null;
         int extra = fallbackGlyphs != null ? fromFallback.Length : 0;
         int count = fromMain.Length + extra;
@@ -39,17 +51,23 @@ internal static unsafe class GlyphAtlas
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
         // White with coverage in alpha; every draw blends premultiplied, so the colour is scaled by it once here.
         Raylib.ImageAlphaPremultiply(&atlas);
-        font = new Font
+        return new PreparedAtlas(size, count, (nint)glyphs, (nint)recs, atlas);
+    }
+
+    /// <summary>Sends a prepared atlas to the GPU (on the window's thread) and makes the font of it.</summary>
+    public static Font Upload(PreparedAtlas prepared)
+    {
+        var font = new Font
         {
-            BaseSize = size,
-            GlyphCount = count,
+            BaseSize = prepared.Size,
+            GlyphCount = prepared.Count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
+            Texture = Raylib.LoadTextureFromImage(prepared.Atlas),
+            Recs = (Rectangle*)prepared.Recs,
+            Glyphs = (GlyphInfo*)prepared.Glyphs,
         };
-        Raylib.UnloadImage(atlas);
-        return true;
+        Raylib.UnloadImage(prepared.Atlas);
+        return font;
     }
 
     private static GlyphInfo* LoadGlyphs(byte[] file, int size, int[] codepoints)
@@ -81,3 +99,6 @@ internal static unsafe class GlyphAtlas
         fromFallback = b.ToArray();
     }
 }
+
+/// <summary>A font's glyphs and packed atlas picture, made without a GL context; <see cref="GlyphAtlas.Upload"/> takes ownership.</summary>
+internal sealed record PreparedAtlas(int Size, int Count, nint Glyphs, nint Recs, Image Atlas);

@@ -38,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
 
         using DisplayConnection held = DisplayConnection.Open();
         ShelfLife.Engine.StartupMarks.Mark("displayReached");
+        Task<RasterImage?>? icon = options.IconPath != null ? WindowIcon.Prepare(options.IconPath) : null;
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -63,11 +64,7 @@ public sealed class DesktopWindow : IDisposable
         // Raylib's ESC-to-quit would close the game mid-level.
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
-        if (options.IconPath != null)
-        {
-            WindowIcon.Apply(options.IconPath);
-        }
-
+        WindowIcon.Apply(icon);
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
         Restore(placement);
         UpdateSize();

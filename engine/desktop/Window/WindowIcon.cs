@@ -9,19 +9,34 @@ public static class WindowIcon
     public const int Size = 128;
 
     /// <summary>Sets the icon from an SVG under <c>content/</c>; a missing file leaves the system's default and one warning.</summary>
-    public static unsafe void Apply(string relativePath)
+    public static void Apply(string relativePath) => Apply(Prepare(relativePath));
+
+    /// <summary>
+    /// Starts drawing the icon on a worker thread (it needs no window): the window's opening takes long enough to
+    /// hide it. Null on a system that takes no per-window icon.
+    /// </summary>
+    public static Task<RasterImage?>? Prepare(string relativePath)
     {
         // The macOS window layer has no per-window icon (the application bundle carries it) and complains if asked.
-        if (OperatingSystem.IsMacOS()) return;
+        if (OperatingSystem.IsMacOS()) return null;
 
         string path = ContentRoot.Resolve(relativePath);
-        if (!File.Exists(path))
+        return Task.Run(() =>
         {
+            if (File.Exists(path)) return new SvgRasterizer().Rasterize(path, Size);
             DesktopLog.Warn($"Window icon {path} is missing; the window keeps the system's default icon");
-            return;
-        }
+            return (RasterImage?)null;
+        });
+    }
 
-        RasterImage raster = new SvgRasterizer().Rasterize(path, Size);
+    /// <summary>Gives the open window the icon <see cref="Prepare"/> drew (nothing when there was no picture).</summary>
+    public static unsafe void Apply(Task<RasterImage?>? prepared)
+    {
+        if (prepared is null) return;
+
+        RasterImage? raster = prepared.GetAwaiter().GetResult();
+        if (raster is null) return;
+
         byte[] straight = Unpremultiply(raster.Pixels);
         fixed (byte* data = straight)
         {

@@ -73,4 +73,42 @@ public class TimingTests
         Assert.False(routine.IsRunning);
         Assert.Equal(new[] { "start" }, log);
     }
+
+    private static IEnumerator Cycles(int count, List<double> resumedAt)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            yield return Wait.RealSeconds(0.05f);
+            resumedAt.Add(GameTime.RealSinceStart);
+        }
+    }
+
+    [Fact]
+    public void A_host_that_starts_a_frame_when_a_real_wait_ends_keeps_each_wait_at_its_length()
+    {
+        using var host = new HeadlessHost();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        var resumedAt = new List<double>();
+        Assert.Equal(double.PositiveInfinity, host.World.RealSecondsToNextWait);
+        var routine = probe.StartRoutine(Cycles(20, resumedAt));
+        double started = GameTime.RealSinceStart;
+        // A 60 Hz host that wakes early for the wait, as the window does.
+        for (int frame = 0; frame < 200 && routine.IsRunning; frame++)
+        {
+            double untilWait = host.World.RealSecondsToNextWait + 0.0005;
+            host.World.Frame(untilWait > 0 && untilWait < 1 / 60.0 ? (float)untilWait : 1 / 60f);
+        }
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(20, resumedAt.Count);
+        double previous = started;
+        foreach (double at in resumedAt)
+        {
+            // Never shorter than asked, and not stretched to the next whole frame.
+            Assert.InRange(at - previous, 0.05 - 1e-6, 0.0515);
+            previous = at;
+        }
+
+        Assert.Equal(double.PositiveInfinity, host.World.RealSecondsToNextWait);
+    }
 }
