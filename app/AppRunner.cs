@@ -75,7 +75,7 @@ public static class AppRunner
                 }
                 float ms = (float)clock.Elapsed.TotalMilliseconds;
                 stats.Record(ms);
-                launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags);
+                launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags, eventOfPlay: session.TakeFrameEvent(), notPlayBytes: session.TakeOwnAllocatedBytes());
             }
             host.World.Quit();
             session.Finish(report);
@@ -184,8 +184,10 @@ public static class AppRunner
                 frameTimes?.Record(t.Frame, t.UpdateMs, t.DrawMs, t.PresentMs, launch.IsInteractive);
                 draw.Record(t.DrawMs);
                 submit.Record(t.DrawMs - t.PresentMs);
-                launch.FrameEnded(t.TotalMs, launch.IsInteractive || session?.Invoke()?.LevelTakesDrags == true,
-                    ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0);
+                var playing = session?.Invoke();
+                launch.FrameEnded(t.TotalMs, launch.IsInteractive || playing?.LevelTakesDrags == true,
+                    ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0, playing?.TakeFrameEvent() == true,
+                    (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes);
             },
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);

@@ -18,6 +18,9 @@ public sealed class LaunchClock
     private long allocatedAtSettle = -1;
     private long allocatedNow;
     private int framesAfterSettle;
+    private long allocatedAtFrameEnd;
+    private long allocatedInSteadyFrames;
+    private int steadyFrames;
 
     /// <summary>Frames after the level takes drags before steady play is counted (its door swings open meanwhile).</summary>
     public const int SettleFrames = 180;
@@ -30,9 +33,11 @@ public sealed class LaunchClock
 
     /// <summary>
     /// Called when a frame has been presented; <paramref name="interactive"/> says the level takes a drag now,
-    /// <paramref name="spriteRasters"/> counts the sprites rasterised on demand so far.
+    /// <paramref name="spriteRasters"/> counts the sprites rasterised on demand so far, <paramref name="eventOfPlay"/>
+    /// says the frame had an event of play (a press, a release, a level built or won, a panel shown), and
+    /// <paramref name="notPlayBytes"/> are bytes the frame allocated for the report or the built-in player, left out of the steady figure.
     /// </summary>
-    public void FrameEnded(float frameMs, bool interactive, int spriteRasters = 0)
+    public void FrameEnded(float frameMs, bool interactive, int spriteRasters = 0, bool eventOfPlay = false, long notPlayBytes = 0)
     {
         rastersNow = spriteRasters;
         if (firstFrameMs == null) firstFrameMs = SinceLaunch();
@@ -43,11 +48,18 @@ public sealed class LaunchClock
             if (framesAfterInteractive == SettleFrames)
             {
                 allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+                allocatedAtFrameEnd = allocatedAtSettle;
             }
             else if (framesAfterInteractive > SettleFrames)
             {
                 framesAfterSettle++;
                 allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+                if (!eventOfPlay)
+                {
+                    steadyFrames++;
+                    allocatedInSteadyFrames += Math.Max(0, allocatedNow - allocatedAtFrameEnd - notPlayBytes);
+                }
+                allocatedAtFrameEnd = allocatedNow;
             }
             return;
         }
@@ -68,6 +80,10 @@ public sealed class LaunchClock
         report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
         // Steady play: from a few seconds into the first level to the end (an idle run, or the levels that follow).
         report.Extra["allocatedBytesPerFrameInPlay"] = framesAfterSettle > 0 ? Math.Round((allocatedNow - allocatedAtSettle) / (double)framesAfterSettle, 1) : null;
+        // The same frames without those that had an event of play (a press, a release, a level built or won, a panel
+        // shown) and without what the built-in player allocates: idle, dragging, pieces settling, coins flying over the win card.
+        report.Extra["steadyFramesInPlay"] = framesAfterSettle > 0 ? steadyFrames : null;
+        report.Extra["allocatedBytesPerSteadyFrameInPlay"] = steadyFrames > 0 ? Math.Round(allocatedInSteadyFrames / (double)steadyFrames, 1) : null;
         var marks = new System.Text.Json.Nodes.JsonObject();
         foreach (var (name, ms) in StartupMarks.Snapshot()) marks[name] = Math.Round(ms, 1);
         report.Extra["startupMarksMs"] = marks;

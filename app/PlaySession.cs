@@ -32,6 +32,11 @@ public sealed class PlaySession
     private WinRewardCoins? coinsSeen;
     private int coinsSeenCount;
     private int coinsCollected;
+    // Kept as a number while coins land, so counting them makes no JSON node per coin; written into the level at its end.
+    private int lastWonCoins;
+    private bool frameHadEvent;
+    private int eventFramesLeft;
+    private long ownBytes;
     private bool stopWhenCoinsLand;
     private int coinWaitFrames;
 
@@ -45,7 +50,11 @@ public sealed class PlaySession
         interLevelNoAtStart = SaveStores.For(world).GetInt(Keys.INTER_LEVEL_NO, 0);
         onGame = OnGameState;
         onUi = OnUiState;
-        onStep = step => tutorialSteps.Add(step.GetType().Name);
+        onStep = step =>
+        {
+            frameHadEvent = true;
+            tutorialSteps.Add(step.GetType().Name);
+        };
         GameManager.OnStateChange += onGame;
         UIManager.OnStateChange += onUi;
         OnboardingManager.OnStepStarted += onStep;
@@ -76,6 +85,13 @@ public sealed class PlaySession
     /// <summary>Called before every frame.</summary>
     public void BeforeFrame()
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunBeforeFrame();
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void RunBeforeFrame()
+    {
         // The services are started by the boot scene; keep them for the report, which is written after shutdown.
         analytics ??= World.HasCurrent ? PublisherServices.Analytics : null;
         CountCoins();
@@ -102,9 +118,22 @@ public sealed class PlaySession
 
     private void OnGameState()
     {
+        frameHadEvent = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RecordGameState();
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void RecordGameState()
+    {
         var game = SceneObject.FindFirst<GameManager>();
         if (game == null) return;
-        if (game.State == GameState.Playing) StartLevel();
+        if (game.State == GameState.Playing)
+        {
+            StartLevel();
+            // This frame and the next: a new board finishes building in its first frame (pre-placed pieces, first-frame calls).
+            eventFramesLeft = 2;
+        }
         // The ticks are read when the level completes: the closing door hides them again.
         if (game.State == GameState.Completed && current != null)
         {
@@ -115,8 +144,9 @@ public sealed class PlaySession
         {
             current["won"] = true;
             current["asset"] = LevelDataManager.I.currentGameLevelData?.assetPath;
+            WriteCoins();
             lastWon = current;
-            current["coinsCollected"] = 0;
+            lastWonCoins = 0;
             LevelsWon++;
             // Give the win panel time to come up and its coins time to land before a run that has won enough stops.
             if (LevelsWon >= levelsToWin && player != null) stopWhenCoinsLand = true;
@@ -137,7 +167,7 @@ public sealed class PlaySession
         if (landed <= 0) return;
         coinsSeenCount = coins.CoinsCollected;
         coinsCollected += landed;
-        if (lastWon != null) lastWon["coinsCollected"] = (int)lastWon["coinsCollected"]! + landed;
+        if (lastWon != null) lastWonCoins += landed;
     }
 
     // After the last win: stop shortly after its coins have landed, or after ten seconds if none fly.
@@ -145,7 +175,7 @@ public sealed class PlaySession
     {
         coinWaitFrames++;
         bool landed = coinsSeen != null && coinsSeen.CoinsCollected > 0 && !coinsSeen.IsCounting
-            && lastWon != null && (int)lastWon["coinsCollected"]! > 0;
+            && lastWon != null && lastWonCoins > 0;
         if (landed || coinWaitFrames >= 600)
         {
             stopWhenCoinsLand = false;
@@ -171,12 +201,42 @@ public sealed class PlaySession
 
     private void OnUiState()
     {
+        frameHadEvent = true;
         var ui = SceneObject.FindFirst<UIManager>();
         if (ui != null) uiStates.Add(ui.State.ToString());
     }
 
+    private void WriteCoins()
+    {
+        if (lastWon != null) lastWon["coinsCollected"] = lastWonCoins;
+    }
+
+    /// <summary>
+    /// True when the frame just ended had an event of play: the pointer went down or up, or the game, the UI or the
+    /// tutorial changed state (a level built, won, a panel shown). Clears the flag for the next frame.
+    /// </summary>
+    public bool TakeFrameEvent()
+    {
+        bool had = frameHadEvent || eventFramesLeft > 0 || (World.HasCurrent && (Input.PointerPressed || Input.PointerReleased));
+        frameHadEvent = false;
+        if (eventFramesLeft > 0) eventFramesLeft--;
+        return had;
+    }
+
+    /// <summary>
+    /// Bytes this watcher and its built-in player allocated on this thread since the last call (they stand in for a
+    /// person, so the steady figure leaves them out); clears the count.
+    /// </summary>
+    public long TakeOwnAllocatedBytes()
+    {
+        long bytes = ownBytes;
+        ownBytes = 0;
+        return bytes;
+    }
+
     public void Finish(RunReport report)
     {
+        WriteCoins();
         GameManager.OnStateChange -= onGame;
         UIManager.OnStateChange -= onUi;
         OnboardingManager.OnStepStarted -= onStep;

@@ -17,10 +17,15 @@ public static class LogHelper
     private static readonly Dictionary<Assembly, Dictionary<string, string>> NamesByAssembly = new();
     private static readonly Assembly OwnAssembly = typeof(LogHelper).Assembly;
 
+    // Finished lines by caller and text: the board logs the same few lines at every completed shelf, and a line
+    // put together again would be the same string. Bounded; cleared when full.
+    private const int MaxRemembered = 256;
+    private static readonly Dictionary<LineKey, string> Lines = new();
+
     public static void Log(object? message, Color logColor = default,
         [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0)
     {
-        string text = string.Format(CultureInfo.InvariantCulture, "{0}", message);
+        string text = message as string ?? string.Format(CultureInfo.InvariantCulture, "{0}", message);
         ShelfLife.Engine.Log.Info(GetColoredLogStr(text, PickColor(logColor), callerMember, callerFile, callerLine));
     }
 
@@ -36,10 +41,23 @@ public static class LogHelper
 
     private static string GetColoredLogStr(string message, Color logColor, string member, string file, int line)
     {
+        var key = new LineKey(file, line, member, message, logColor);
+        lock (Lines)
+        {
+            if (Lines.TryGetValue(key, out string? known)) return known;
+        }
         GetCallingMethodDetails(member, file, line, out string methodName, out string className, out int lineNumber);
-        return string.Create(CultureInfo.InvariantCulture,
+        string made = string.Create(CultureInfo.InvariantCulture,
             $"<color={ColorToHex(logColor)}>[[{className}.{methodName}] [Line:{lineNumber}]] \u27A1 {message}</color>");
+        lock (Lines)
+        {
+            if (Lines.Count >= MaxRemembered) Lines.Clear();
+            Lines[key] = made;
+        }
+        return made;
     }
+
+    private readonly record struct LineKey(string File, int Line, string Member, string Message, Color Color);
 
     private static void GetCallingMethodDetails(string member, string file, int line, out string methodName, out string className, out int lineNumber)
     {

@@ -12,6 +12,9 @@ public sealed class LevelContext : Component
     public Color completedColor = new(0.1f, 1f, 0.35f, 1f);
     public bool isSubTaskCompleted;
 
+    // The fade is made with the completion (a drop) and only played when the tick has grown, in a frame of its own.
+    private FloatTween? fade;
+
     protected internal override void OnCreated()
     {
         if (textBgImage != null) initColor = textBgImage.Color;
@@ -29,6 +32,7 @@ public sealed class LevelContext : Component
             Tweens.To(() => bg.Color, c => bg.Color = c, completedColor, 0.15f).SetTarget(bg);
         }
         if (tickIconTr == null) return;
+        fade = MakeFade();
         var scale = tickIconTr.LocalScale;
         tickIconTr.LocalScale = Vector3.Zero;
         tickIconTr.SceneObject.SetActive(true);
@@ -42,9 +46,15 @@ public sealed class LevelContext : Component
             SceneObject.SetActive(false);
             return;
         }
-        // Hidden rather than removed, so the other rows keep the positions sub-tasks find them by.
+        (fade ??= MakeFade()!).Restart();
+    }
+
+    // Hidden rather than removed, so the other rows keep the positions sub-tasks find them by.
+    private FloatTween? MakeFade()
+    {
         var group = canvasGroup;
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.15f).SetTarget(group).SetDelay(1.25f)
+        if (group == null) return null;
+        return new FloatTween(() => group.Alpha, a => group.Alpha = a, 0f, 0.15f).SetTarget(group).SetDelay(1.25f)
             .OnComplete(() => SceneObject.SetActive(false));
     }
 }

@@ -12,52 +12,96 @@ public sealed class Shelf : Component
     public SceneObject? tick;
 
     private readonly List<Person> personScratch = new();
+    private string? lockLineName;
+    private string? lockLine;
     private readonly List<Product> productScratch = new();
 
     protected internal override void OnFirstFrame() => TickEnableToggle(false);
 
-    public bool CheckPersonCompleted(List<PersonData> shelfNeededPersonData) =>
-        CompareLists(shelfNeededPersonData, GetOwnedPersonDataList());
+    // Every drop judges the shelf and every sub-task against it, so the owned kinds are gathered into lists kept here.
+    private readonly List<PersonData> ownedPersonScratch = new();
+    private readonly List<ProductData> ownedProductScratch = new();
 
-    public bool CheckProductCompleted(List<ProductData> shelfNeededProductData) =>
-        CompareLists(shelfNeededProductData, GetOwnedProductDataList());
+    public bool CheckPersonCompleted(List<PersonData> shelfNeededPersonData)
+    {
+        FillOwnedPersonData(ownedPersonScratch);
+        return CompareLists(shelfNeededPersonData, ownedPersonScratch);
+    }
+
+    public bool CheckProductCompleted(List<ProductData> shelfNeededProductData)
+    {
+        FillOwnedProductData(ownedProductScratch);
+        return CompareLists(shelfNeededProductData, ownedProductScratch);
+    }
 
     /// <summary>The kinds the player placed here; pre-placed pieces never count.</summary>
     public List<PersonData> GetOwnedPersonDataList()
     {
         var owned = new List<PersonData>();
-        for (int i = 0; i < shelfPersonSlotList.Count; i++)
-        {
-            var slot = shelfPersonSlotList[i];
-            if (slot.ownedPerson.IsMissing() || slot.ownedPerson!.isStatic) continue;
-            owned.Add(slot.ownedPersonData!);
-        }
+        FillOwnedPersonData(owned);
         return owned;
     }
 
     public List<ProductData> GetOwnedProductDataList()
     {
         var owned = new List<ProductData>();
+        FillOwnedProductData(owned);
+        return owned;
+    }
+
+    private void FillOwnedPersonData(List<PersonData> owned)
+    {
+        owned.Clear();
+        for (int i = 0; i < shelfPersonSlotList.Count; i++)
+        {
+            var slot = shelfPersonSlotList[i];
+            if (slot.ownedPerson.IsMissing() || slot.ownedPerson!.isStatic) continue;
+            owned.Add(slot.ownedPersonData!);
+        }
+    }
+
+    private void FillOwnedProductData(List<ProductData> owned)
+    {
+        owned.Clear();
         for (int i = 0; i < shelfProductSlotList.Count; i++)
         {
             var slot = shelfProductSlotList[i];
             if (slot.ownedProduct.IsMissing() || slot.ownedProduct!.isStatic) continue;
             owned.Add(slot.ownedProductData!);
         }
-        return owned;
     }
 
     /// <summary>Multiset equality: the same kinds, each as often, in any order.</summary>
+    /// <remarks>
+    /// The same answer as comparing the two <see cref="CountElementsByType"/> maps, counted in place instead: a shelf
+    /// holds a handful of pieces, and this runs several times on every drop.
+    /// </remarks>
     public static bool CompareLists<T>(List<T> list1, List<T> list2) where T : class
     {
         if (list1.Count != list2.Count) return false;
-        var counts1 = CountElementsByType(list1);
-        var counts2 = CountElementsByType(list2);
-        foreach (var pair in counts1)
+        for (int i = 0; i < list1.Count; i++)
         {
-            if (!counts2.TryGetValue(pair.Key, out int count) || count != pair.Value) return false;
+            var item = list1[i];
+            // Each distinct element is counted once, at its first occurrence in the first list.
+            if (IndexOfSame(list1, item) != i) continue;
+            if (CountOf(list1, item) != CountOf(list2, item)) return false;
         }
         return true;
+    }
+
+    private static int IndexOfSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+
+    private static int CountOf<T>(List<T> list, T item) where T : class
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item)) n++;
+        return n;
     }
 
     /// <summary>How often each element occurs; elements are equal when they are the same asset.</summary>
@@ -92,7 +136,13 @@ public sealed class Shelf : Component
     public void LockShelfDraggablePersons()
     {
         // "Girdi" ("entered") is the game's own log text, kept as it is: tools and players' reports match on it.
-        LogHelper.Log("Girdi " + SceneObject.Name, new Color(0, 0, 0, 0));
+        // Made again only when the name changed: the line is logged at every completed shelf.
+        if (!ReferenceEquals(lockLineName, SceneObject.Name))
+        {
+            lockLineName = SceneObject.Name;
+            lockLine = "Girdi " + lockLineName;
+        }
+        LogHelper.Log(lockLine, new Color(0, 0, 0, 0));
         personScratch.Clear();
         SceneObject.GetComponentsInChildren(personScratch);
         for (int i = 0; i < personScratch.Count; i++)

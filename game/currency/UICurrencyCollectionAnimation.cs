@@ -42,6 +42,13 @@ public class UICurrencyCollectionAnimation : Component
     private double[] arrivalAt = Array.Empty<double>();
     private readonly List<PendingRestore> restores = new(4);
 
+    // Each particle keeps its four flight tweens and the target keeps its punch and restore, all played again at every
+    // use: the win card's coins then allocate nothing while they fly.
+    private ParticleFlight[] flights = Array.Empty<ParticleFlight>();
+    private Transform? punchedTarget;
+    private PunchTween? punch;
+    private Vector3Tween? restore;
+
     /// <summary>Draws the burst angles and radii; tests seed it.</summary>
     internal Random random = new();
 
@@ -75,6 +82,7 @@ public class UICurrencyCollectionAnimation : Component
         particlePoolPointer = 0;
         particlePool = new Image[poolSize];
         arrivalAt = new double[poolSize];
+        flights = new ParticleFlight[poolSize];
         var parent = UiObjects.Require(this);
         for (int i = 0; i < poolSize; i++)
         {
@@ -90,6 +98,7 @@ public class UICurrencyCollectionAnimation : Component
             image.Sprite = particleImage;
             particlePool[i] = image;
             arrivalAt[i] = double.NaN;
+            flights[i] = new ParticleFlight(particle.Transform);
         }
     }
 
@@ -135,15 +144,26 @@ public class UICurrencyCollectionAnimation : Component
         particle.SceneObject.GetComponent<RectTransform>()!.Position = spawnPos + d * r * 0.3f;
         t.LocalScale = new Vector3(0.1f);
 
-        var sequence = Tweens.Sequence().SetTarget(t);
-        sequence.Insert(0f, t.MoveTo(spawnPos + d * r, spawnTime).SetEase(spawnEase));
-        sequence.Insert(spawnTime + waitTime, t.MoveTo(WorldPosition(target), moveTime).SetEase(moveEase));
-        sequence.Insert(scaleUpDelay, t.ScaleTo(maxScale, scaleUpTime));
-        sequence.Insert(spawnTime + waitTime + scaleDownDelay, t.ScaleTo(endScale, scaleDownTime));
+        // One timeline of four tweens: burst out, fly to the target, grow, shrink (each starting from where the last left it).
+        var flight = flights[index];
+        Play(flight.BurstOut, 0f, spawnPos + d * r, spawnTime, spawnEase);
+        Play(flight.FlyIn, spawnTime + waitTime, WorldPosition(target), moveTime, moveEase);
+        Play(flight.Grow, scaleUpDelay, new Vector3(maxScale), scaleUpTime, Tween.DefaultEasing);
+        Play(flight.Shrink, spawnTime + waitTime + scaleDownDelay, new Vector3(endScale), scaleDownTime, Tween.DefaultEasing);
+        float flightLength = MathF.Max(MathF.Max(End(0f, spawnTime), End(spawnTime + waitTime, moveTime)),
+            MathF.Max(End(scaleUpDelay, scaleUpTime), End(spawnTime + waitTime + scaleDownDelay, scaleDownTime)));
 
-        arrivalAt[index] = GameTime.RealSinceStart + sequence.Duration;
+        arrivalAt[index] = GameTime.RealSinceStart + flightLength;
         LaunchedCount++;
     }
+
+    private static void Play(Vector3Tween tween, float at, Vector3 end, float duration, Easing ease)
+    {
+        tween.SetDelay(at).SetEase(ease);
+        tween.Restart(end, duration);
+    }
+
+    private static float End(float at, float duration) => Math.Max(0f, at) + Math.Max(0f, duration);
 
     protected internal override void OnFrame()
     {
@@ -176,14 +196,26 @@ public class UICurrencyCollectionAnimation : Component
         if (targetTransform == null) return;
         Tweens.Kill(targetTransform, complete: true);
         float b = targetBumpAmount < 0f ? 0f : MathF.Min(targetBumpAmount, 1f + targetBumpAmount + 0.1f - targetTransform.LocalScale.X);
-        targetTransform.PunchScale(new Vector3(b), 0.2f, vibrato: 1, elasticity: 0f);
+        KeepTargetTweens();
+        punch!.Restart(new Vector3(b));
     }
 
     private void RestoreTarget(Vector3 scale)
     {
         if (targetTransform == null) return;
         Tweens.Kill(targetTransform, complete: true);
-        targetTransform.ScaleTo(scale, 0.1f);
+        KeepTargetTweens();
+        restore!.Restart(scale, 0.1f);
+    }
+
+    // The target may be changed between runs; its tweens are made again for a new one.
+    private void KeepTargetTweens()
+    {
+        var target = targetTransform!;
+        if (ReferenceEquals(target, punchedTarget)) return;
+        punchedTarget = target;
+        punch = new PunchTween(() => target.LocalScale, v => target.LocalScale = v, Vector3.Zero, 0.2f, vibrato: 1, elasticity: 0f).SetTarget(target);
+        restore = new Vector3Tween(() => target.LocalScale, v => target.LocalScale = v, Vector3.One, 0.1f).SetTarget(target);
     }
 
     // A UI rectangle's transform follows its layout only once synced, so read rectangles through their own position.
@@ -191,4 +223,27 @@ public class UICurrencyCollectionAnimation : Component
         t.SceneObject.GetComponent<RectTransform>() is { } rect ? rect.Position : t.Position;
 
     private readonly record struct PendingRestore(double At, Vector3 Scale);
+
+    /// <summary>A particle's kept flight tweens, made with the pool and played at each launch.</summary>
+    private sealed class ParticleFlight
+    {
+        public ParticleFlight(Transform t)
+        {
+            BurstOut = Kept(t, () => t.Position, v => t.Position = v);
+            FlyIn = Kept(t, () => t.Position, v => t.Position = v);
+            Grow = Kept(t, () => t.LocalScale, v => t.LocalScale = v);
+            Shrink = Kept(t, () => t.LocalScale, v => t.LocalScale = v);
+        }
+
+        public Vector3Tween BurstOut { get; }
+
+        public Vector3Tween FlyIn { get; }
+
+        public Vector3Tween Grow { get; }
+
+        public Vector3Tween Shrink { get; }
+
+        private static Vector3Tween Kept(Transform t, Func<Vector3> getter, Action<Vector3> setter) =>
+            new Vector3Tween(getter, setter, Vector3.Zero, 0f).SetTarget(t);
+    }
 }

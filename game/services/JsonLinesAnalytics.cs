@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using ShelfLife.Engine;
 
 namespace Publisher;
@@ -20,6 +22,10 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
     private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
     private bool failureReported;
+
+    // One report's line is put together here and appended in one write; kept, since reports come at every level.
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private Utf8JsonWriter? lineWriter;
 
     /// <param name="path">The file to append to; null keeps the reports in the counts only.</param>
     public JsonLinesAnalytics(string? path)
@@ -67,26 +73,28 @@ public sealed class JsonLinesAnalytics : IAnalytics
         if (FilePath == null) return;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using (var writer = new Utf8JsonWriter(stream))
+            line.ResetWrittenCount();
+            var writer = lineWriter ??= new Utf8JsonWriter(line);
+            writer.Reset(line);
+            writer.WriteStartObject();
+            writer.WriteString("kind", kind);
+            if (name != null) writer.WriteString("name", name);
+            else writer.WriteNull("name");
+            if (level.HasValue) writer.WriteNumber("level", level.Value);
+            else writer.WriteNull("level");
+            writer.WriteString("time", DateTime.UtcNow);
+            writer.WriteNumber("gameTime", Math.Round(GameTime.Now, 3));
+            if (interstitialOpportunity) writer.WriteBoolean("interstitialOpportunity", true);
+            if (parameters != null)
             {
-                writer.WriteStartObject();
-                writer.WriteString("kind", kind);
-                if (name != null) writer.WriteString("name", name);
-                else writer.WriteNull("name");
-                if (level.HasValue) writer.WriteNumber("level", level.Value);
-                else writer.WriteNull("level");
-                writer.WriteString("time", DateTime.UtcNow);
-                writer.WriteNumber("gameTime", Math.Round(GameTime.Now, 3));
-                if (interstitialOpportunity) writer.WriteBoolean("interstitialOpportunity", true);
-                if (parameters != null)
-                {
-                    writer.WritePropertyName("parameters");
-                    JsonSerializer.Serialize(writer, parameters);
-                }
-                writer.WriteEndObject();
+                writer.WritePropertyName("parameters");
+                JsonSerializer.Serialize(writer, parameters);
             }
-            stream.WriteByte((byte)'\n');
+            writer.WriteEndObject();
+            writer.Flush();
+            line.Write("\n"u8);
+            using SafeFileHandle file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            RandomAccess.Write(file, line.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -20,6 +20,8 @@ public sealed class ShelfRulesTests
         { new PersonData[0], new PersonData[0], true },
         { new PersonData[0], new[] { A }, false },
         { new[] { A }, new[] { OtherAnn }, false },
+        { new[] { A, A, B }, new[] { A, B, B }, false },
+        { new[] { A, B, A }, new[] { B, A, A }, true },
     };
 
     [Theory]

@@ -100,6 +100,21 @@ public class DrawingResourceTests
         Assert.Equal(0, cache.RastersOnDemand);
     }
 
+    [Fact]
+    public void Disposing_the_cache_stops_its_preparation_and_waits_for_the_workers()
+    {
+        // Far more work than can finish at once: a close during the loading screen meets workers mid-list.
+        var list = new List<(string, float)>();
+        for (int i = 0; i < 200; i++) list.Add(("sprites/backgrounds/kitchen.svg", 1920f + i));
+        var cache = new SvgTextureCache();
+        cache.Prepare(list, windowPixelsPerReferencePixel: 1f);
+
+        cache.Dispose();
+
+        // Each worker stopped after the picture it was on, and none is left running.
+        Assert.False(cache.IsPreparing);
+    }
+
     [DisplayFact]
     public void Text_measures_in_proportion_to_its_size_on_either_atlas() => WindowProcess.Run(TextMeasureCase);
 

@@ -42,11 +42,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
             LogLevel.Warning => "warn",
             _ => "error",
         };
-        writer.Write(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        // Written in pieces: a line logged during play makes no strings here.
+        Span<char> time = stackalloc char[16];
+        DateTime.Now.TryFormat(time, out int length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        writer.Write(time[..length]);
         writer.Write(" [");
         writer.Write(label);
         writer.Write("] ");
-        writer.WriteLine(RichText.Strip(text));
+        RichText.WriteStripped(writer, text);
+        writer.WriteLine();
     }
 
     public void Dispose() => writer?.Dispose();

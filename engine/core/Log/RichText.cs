@@ -24,6 +24,26 @@ public static class RichText
         return sb.ToString();
     }
 
+    /// <summary>Writes the text with every colour tag removed, in pieces, without making the stripped string.</summary>
+    public static void WriteStripped(TextWriter writer, string text)
+    {
+        int from = 0;
+        int i = text.IndexOf('<');
+        while (i >= 0)
+        {
+            int end = TagEnd(text, i);
+            if (end < 0)
+            {
+                i = text.IndexOf('<', i + 1);
+                continue;
+            }
+            writer.Write(text.AsSpan(from, i - from));
+            from = end;
+            i = text.IndexOf('<', end);
+        }
+        writer.Write(text.AsSpan(from));
+    }
+
     /// <summary>Splits the text into runs of one colour; runs outside any tag have no colour.</summary>
     public static void Runs(string text, List<(string text, string? hex)> runs)
     {
@@ -61,19 +81,24 @@ public static class RichText
     // An opening tag yields its colour; a closing tag yields null.
     private static bool TryReadTag(string text, int at, out int end, out string? hex)
     {
-        end = at;
         hex = null;
-        if (text[at] != '<') return false;
-        if (string.CompareOrdinal(text, at, "</color>", 0, 8) == 0)
+        end = TagEnd(text, at);
+        if (end < 0)
         {
-            end = at + 8;
-            return true;
+            end = at;
+            return false;
         }
-        if (string.CompareOrdinal(text, at, "<color=", 0, 7) != 0) return false;
-        int close = text.IndexOf('>', at + 7);
-        if (close < 0) return false;
-        hex = text.Substring(at + 7, close - at - 7);
-        end = close + 1;
+        if (text[at + 1] != '/') hex = text.Substring(at + 7, end - 1 - at - 7);
         return true;
+    }
+
+    // Where the colour tag starting at a position ends, or -1 when none starts there.
+    private static int TagEnd(string text, int at)
+    {
+        if (text[at] != '<') return -1;
+        if (string.CompareOrdinal(text, at, "</color>", 0, 8) == 0) return at + 8;
+        if (string.CompareOrdinal(text, at, "<color=", 0, 7) != 0) return -1;
+        int close = text.IndexOf('>', at + 7);
+        return close < 0 ? -1 : close + 1;
     }
 }

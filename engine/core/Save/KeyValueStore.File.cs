@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace ShelfLife.Engine;
 
@@ -10,6 +12,10 @@ public sealed partial class KeyValueStore
 
     private bool writePending;
     private bool writeFailureReported;
+
+    // Kept between writes: a level won saves several times, and each write would otherwise make its buffers anew.
+    private ArrayBufferWriter<byte>? writeBuffer;
+    private Utf8JsonWriter? jsonWriter;
 
     /// <summary>Runs after the temporary file is on disk and before it replaces the save file (tests simulate a crash here).</summary>
     internal Action? BeforeRename;
@@ -196,11 +202,17 @@ public sealed partial class KeyValueStore
         if (memoryOnly) return;
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var buffer = writeBuffer ??= new ArrayBufferWriter<byte>(4096);
+            buffer.ResetWrittenCount();
+            var json = jsonWriter ??= new Utf8JsonWriter(buffer, WriterOptions);
+            json.Reset(buffer);
+            WriteEntries(json);
+            json.Flush();
+            using (SafeFileHandle file = File.OpenHandle(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 AtWritePoint?.Invoke(WritePoint.TempCreated);
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteEntries(writer);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(file, buffer.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(file);
             }
             AtWritePoint?.Invoke(WritePoint.TempWritten);
             BeforeRename?.Invoke();
@@ -223,6 +235,7 @@ public sealed partial class KeyValueStore
 
     private void WriteEntries(Utf8JsonWriter writer)
     {
+        Span<char> text = stackalloc char[32];
         writer.WriteStartObject();
         foreach (var (key, value) in values)
         {
@@ -241,9 +254,9 @@ public sealed partial class KeyValueStore
                     writer.WriteString("t", "float");
                     writer.WritePropertyName("v");
                     // "R" gives the shortest text that parses back to the same bits; JSON has no NaN or infinities, so those go as text.
-                    string text = value.Float.ToString("R", CultureInfo.InvariantCulture);
-                    if (float.IsFinite(value.Float)) writer.WriteRawValue(text);
-                    else writer.WriteStringValue(text);
+                    value.Float.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+                    if (float.IsFinite(value.Float)) writer.WriteRawValue(text[..length]);
+                    else writer.WriteStringValue(text[..length]);
                     break;
                 default:
                     writer.WriteString("t", "string");

@@ -23,7 +23,14 @@ public sealed class PunchTween : Tween
         Ease = Easing.Linear;
     }
 
-    public Vector3 Strength { get; }
+    public Vector3 Strength { get; private set; }
+
+    /// <summary>Swings again from the current value with a new strength; see <see cref="Tween.Restart"/>.</summary>
+    public void Restart(Vector3 strength)
+    {
+        Strength = strength;
+        Restart();
+    }
 
     public int Vibrato { get; }
 

@@ -83,6 +83,12 @@ public sealed class Sequence : Tween
 
     protected override void CaptureStart() => previousPosition = 0;
 
+    protected override void OnRestart()
+    {
+        for (int i = 0; i < children.Count; i++) children[i].ResetPlayState();
+        previousPosition = 0;
+    }
+
     protected override void Evaluate(float eased, int loop) => SeekChildren(eased * (double)Duration);
 
     protected override void RewindValues()

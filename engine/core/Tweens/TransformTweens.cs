@@ -6,7 +6,7 @@ namespace ShelfLife.Engine;
 public static class TransformTweens
 {
     public static Vector3Tween MoveTo(this Transform transform, Vector3 world, float duration) =>
-        Tweens.To(() => transform.Position, v => transform.Position = v, world, duration).SetTarget(transform);
+        Tweens.Play(new TransformVectorTween(transform, TransformVector.Position, world, duration)).SetTarget(transform);
 
     public static FloatTween MoveXTo(this Transform transform, float x, float duration) =>
         Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, x, duration).SetTarget(transform);
@@ -18,7 +18,7 @@ public static class TransformTweens
         Tweens.To(() => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, z, duration).SetTarget(transform);
 
     public static Vector3Tween LocalMoveTo(this Transform transform, Vector3 local, float duration) =>
-        Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, local, duration).SetTarget(transform);
+        Tweens.Play(new TransformVectorTween(transform, TransformVector.LocalPosition, local, duration)).SetTarget(transform);
 
     public static FloatTween LocalMoveXTo(this Transform transform, float x, float duration) =>
         Tweens.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, x, duration).SetTarget(transform);
@@ -46,7 +46,7 @@ public static class TransformTweens
         Tweens.To(() => transform.Rotation, v => transform.Rotation = v, rotation, duration).SetTarget(transform);
 
     public static Vector3Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, scale, duration).SetTarget(transform);
+        Tweens.Play(new TransformVectorTween(transform, TransformVector.LocalScale, scale, duration)).SetTarget(transform);
 
     public static Vector3Tween ScaleTo(this Transform transform, float scale, float duration) =>
         transform.ScaleTo(new Vector3(scale), duration);

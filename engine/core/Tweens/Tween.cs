@@ -102,6 +102,32 @@ public abstract class Tween
     /// <summary>Jumps to the end values, runs the completion callback and drops the tween.</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>
+    /// Plays the tween again from the start of its delay, reading its start values anew, whether it is playing,
+    /// finished or killed. For an owner that keeps a tween and plays it at every use instead of making a new one
+    /// each time; a tween placed in a sequence is played by its sequence.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tween belongs to a sequence.</exception>
+    public void Restart()
+    {
+        if (Owner is not null) throw new InvalidOperationException("A tween placed in a sequence is played by its sequence.");
+        ResetPlayState();
+        if (!IsRegistered) World.Current.Tweens.Add(this);
+    }
+
+    /// <summary>Back to the state of a tween just made: not started, not finished, not killed, not paused.</summary>
+    internal void ResetPlayState()
+    {
+        paused = false;
+        position = 0;
+        lastLoop = -1;
+        showsStart = false;
+        IsComplete = false;
+        IsStarted = false;
+        IsKilled = false;
+        OnRestart();
+    }
+
     public void Pause() => paused = true;
 
     public void Play() => paused = false;
@@ -190,6 +216,11 @@ public abstract class Tween
 
     /// <summary>Shows the start values.</summary>
     protected virtual void RewindValues() => Evaluate(0f, 0);
+
+    /// <summary>Called when the tween is played again from its start; a sequence resets its tweens here.</summary>
+    protected virtual void OnRestart()
+    {
+    }
 
     /// <summary>Called before a round is shown; a sequence settles its tweens when the round changed.</summary>
     protected virtual void OnRound(int loop, int previousLoop)

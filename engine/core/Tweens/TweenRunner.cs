@@ -105,7 +105,11 @@ public sealed class TweenRunner
     /// <summary>Drops every tween without callbacks.</summary>
     internal void Clear()
     {
-        for (int i = 0; i < tweens.Count; i++) tweens[i].Drop();
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            tweens[i].Drop();
+            tweens[i].IsRegistered = false;
+        }
         tweens.Clear();
     }
 
@@ -118,7 +122,12 @@ public sealed class TweenRunner
         for (int i = 0; i < tweens.Count; i++)
         {
             Tween tween = tweens[i];
-            if (!IsLive(tween)) continue;
+            if (!IsLive(tween))
+            {
+                // Off the list, it may be played again (a kept tween restarted).
+                tween.IsRegistered = false;
+                continue;
+            }
             tweens[kept++] = tween;
         }
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);

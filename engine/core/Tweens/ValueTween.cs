@@ -7,20 +7,32 @@ namespace ShelfLife.Engine;
 public abstract class ValueTween<T> : Tween
     where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T endArgument;
-    private readonly float durationArgument;
+    private readonly Func<T>? getter;
+    private readonly Action<T>? setter;
+    private T endArgument;
+    private float durationArgument;
     private bool hasFrom;
 
     protected ValueTween(Func<T> getter, Action<T> setter, T end, float duration)
+        : this(end, duration)
     {
         this.getter = getter;
         this.setter = setter;
+    }
+
+    /// <summary>For a kind that reads and writes its value itself (overriding <see cref="Read"/> and <see cref="Write"/>), with no delegates to make.</summary>
+    protected ValueTween(T end, float duration)
+    {
         endArgument = end;
         durationArgument = duration;
         Duration = Math.Max(0f, duration);
     }
+
+    /// <summary>The value now, read when the tween starts.</summary>
+    protected virtual T Read() => getter!();
+
+    /// <summary>Shows a value.</summary>
+    protected virtual void Write(T value) => setter!(value);
 
     /// <summary>Value at the start of the first round (known once started, or after <see cref="From"/>).</summary>
     public T StartValue { get; private set; }
@@ -28,18 +40,27 @@ public abstract class ValueTween<T> : Tween
     /// <summary>Value at the end of the first round (known once started).</summary>
     public T EndValue { get; private set; }
 
+    /// <summary>Plays again from the current value (or the value given to <see cref="From"/>) to a new end over a new duration; see <see cref="Tween.Restart"/>.</summary>
+    public void Restart(T end, float duration)
+    {
+        endArgument = end;
+        durationArgument = duration;
+        Duration = Math.Max(0f, duration);
+        Restart();
+    }
+
     /// <summary>Starts from <paramref name="value"/> instead of the current value, and shows it at once.</summary>
     public ValueTween<T> From(T value)
     {
         hasFrom = true;
         StartValue = value;
-        setter(IsSnapping ? Snap(value) : value);
+        Write(IsSnapping ? Snap(value) : value);
         return this;
     }
 
     protected sealed override void CaptureStart()
     {
-        if (!hasFrom) StartValue = getter();
+        if (!hasFrom) StartValue = Read();
         T end = IsRelative ? Add(StartValue, endArgument) : endArgument;
         EndValue = AdjustEnd(StartValue, end);
         if (IsSpeedBased)
@@ -60,7 +81,7 @@ public abstract class ValueTween<T> : Tween
             to = Add(to, shift);
         }
         T value = eased == 0f ? from : eased == 1f ? to : Lerp(from, to, eased);
-        setter(IsSnapping ? Snap(value) : value);
+        Write(IsSnapping ? Snap(value) : value);
     }
 
     /// <summary>Lets a kind change the end once the start is known (rotations pick the short way here).</summary>

@@ -10,6 +10,12 @@ public class Vector3Tween : ValueTween<Vector3>
     {
     }
 
+    /// <summary>For a kind that reads and writes its vector itself.</summary>
+    protected Vector3Tween(Vector3 end, float duration)
+        : base(end, duration)
+    {
+    }
+
     protected sealed override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
     protected sealed override Vector3 Add(Vector3 a, Vector3 b) => a + b;

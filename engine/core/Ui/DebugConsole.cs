@@ -167,12 +167,10 @@ public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
             _ => new Color(0.9f, 0.92f, 0.95f, 1f),
         };
         // A line that opens with a colour tag keeps that colour.
-        if (text.StartsWith("<color=", StringComparison.Ordinal) && text.Length > 14 && Color.TryParseHex(text.Substring(7, 7), out var tagged))
+        if (text.StartsWith("<color=", StringComparison.Ordinal) && text.Length > 14 && Color.TryParseHex(text.AsSpan(7, 7), out var tagged))
             color = tagged;
-        string plain = RichText.Strip(text);
-        int cut = plain.IndexOf('\n');
-        if (cut >= 0) plain = plain[..cut];
-        lines[next] = (level, plain, color);
+        // Kept as written and stripped when shown: a closed console costs a line nothing.
+        lines[next] = (level, text, color);
         next = (next + 1) % VisibleLines;
         if (count < VisibleLines) count++;
         dirty = true;
@@ -191,7 +189,7 @@ public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
                 continue;
             }
             int index = (next - count + i + VisibleLines) % VisibleLines;
-            rows[i].Value = lines[index].text;
+            rows[i].Value = Plain(lines[index].text);
             rows[i].Color = lines[index].color;
         }
     }
@@ -199,6 +197,14 @@ public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
     /// <summary>The text of the visible lines, oldest first (for tests).</summary>
     public IEnumerable<string> Lines()
     {
-        for (int i = 0; i < count; i++) yield return lines[(next - count + i + VisibleLines) % VisibleLines].text;
+        for (int i = 0; i < count; i++) yield return Plain(lines[(next - count + i + VisibleLines) % VisibleLines].text);
+    }
+
+    // A row shows the line without its colour tags, up to its first line break.
+    private static string Plain(string text)
+    {
+        string plain = RichText.Strip(text);
+        int cut = plain.IndexOf('\n');
+        return cut >= 0 ? plain[..cut] : plain;
     }
 }

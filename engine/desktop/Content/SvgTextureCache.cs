@@ -28,6 +28,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     private long frame;
     private float referenceScale = 1f;
     private int preparing;
+    private volatile bool stopping;
     private long pendingBytes;
     private bool settled = true;
 
@@ -211,8 +212,26 @@ public sealed unsafe class SvgTextureCache : IDisposable
         }
     }
 
-    /// <summary>Frees every texture.</summary>
-    public void Dispose() => Clear();
+    /// <summary>Frees every texture, once the preparation workers have stopped.</summary>
+    public void Dispose()
+    {
+        StopPreparing();
+        Clear();
+    }
+
+    /// <summary>
+    /// Stops the preparation after the pictures being rasterised now and waits for the workers to end: a run that
+    /// ends early (a close during the loading screen) must not leave a thread inside Skia while the process exits.
+    /// </summary>
+    public void StopPreparing()
+    {
+        stopping = true;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref preparing) > 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Uploads premultiplied pixels as a bilinear, edge-clamped texture.</summary>
     public static SpriteTexture Upload(RasterImage image)
@@ -225,7 +244,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
 
     private static SpriteTexture Upload(NativeRaster raster) => Upload((void*)raster.Data, raster.Width, raster.Height, raster.IsPlaceholder);
 
-    private static SpriteTexture Upload(void* data, int width, int height, bool isPlaceholder)
+    internal static SpriteTexture Upload(void* data, int width, int height, bool isPlaceholder)
     {
         var raw = new Image
         {
@@ -248,12 +267,14 @@ public sealed unsafe class SvgTextureCache : IDisposable
         {
             // Each worker has its own rasteriser: its warnings set is not shared across threads.
             var own = new SvgRasterizer();
-            while (work.TryDequeue(out var item))
+            while (!stopping && work.TryDequeue(out var item))
             {
-                while (Interlocked.Read(ref pendingBytes) > MaxPendingBytes)
+                while (Interlocked.Read(ref pendingBytes) > MaxPendingBytes && !stopping)
                 {
                     Thread.Sleep(5);
                 }
+
+                if (stopping) break;
 
                 NativeRaster image = own.RasterizeNative(ContentRoot.Resolve(item.Path), item.Bucket);
                 Interlocked.Add(ref pendingBytes, image.Bytes);

@@ -58,23 +58,33 @@ internal static class ShadowTextures
         int margin = 2 * blur;
         int border = margin + radius;
         int size = 2 * border + 4;
-        var pixels = new byte[size * size * 4];
-        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (byte* data = pixels)
+        // Drawn into native memory freed once uploaded: a panel growing in makes several of these inside play frames.
+        nuint bytes = (nuint)(size * size * 4);
+        byte* data = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
+        SpriteTexture texture;
+        try
         {
-            using SKSurface surface = SKSurface.Create(info, (IntPtr)data, size * 4);
-            surface.Canvas.Clear(SKColors.Transparent);
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            if (blur > 0)
+            var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (SKSurface surface = SKSurface.Create(info, (IntPtr)data, size * 4))
             {
-                paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
+                surface.Canvas.Clear(SKColors.Transparent);
+                using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+                if (blur > 0)
+                {
+                    paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
+                }
+
+                surface.Canvas.DrawRoundRect(new SKRect(margin, margin, size - margin, size - margin), radius, radius, paint);
+                surface.Canvas.Flush();
             }
 
-            surface.Canvas.DrawRoundRect(new SKRect(margin, margin, size - margin, size - margin), radius, radius, paint);
-            surface.Canvas.Flush();
+            texture = SvgTextureCache.Upload(data, size, size, false);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
         }
 
-        SpriteTexture texture = SvgTextureCache.Upload(new RasterImage(size, size, pixels, false));
         return new NineSlice(texture, new NPatchInfo
         {
             Source = new Rectangle(0, 0, size, size),

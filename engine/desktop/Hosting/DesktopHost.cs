@@ -74,7 +74,7 @@ public sealed class DesktopHost
         var fontReading = FontSet.Reading.Start();
         StartupMarks.Mark("spritesQueued");
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = new DesktopWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement });
+        using var window = OpenWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement }, fontReading, sprites);
         StartupMarks.Mark("windowOpen");
         using var closeSignals = new CloseSignals();
         Current = this;
@@ -131,6 +131,22 @@ public sealed class DesktopHost
         }
 
         return exitCode;
+    }
+
+    // Without a window the run ends here: the workers started for it finish first, so none is in native code
+    // while the process goes down.
+    private static DesktopWindow OpenWindow(WindowOptions options, FontSet.Reading fonts, SvgTextureCache sprites)
+    {
+        try
+        {
+            return new DesktopWindow(options);
+        }
+        catch
+        {
+            fonts.Wait();
+            sprites.StopPreparing();
+            throw;
+        }
     }
 
     /// <summary>The list of sprite sizes the game ships with, relative to <c>content/</c>.</summary>

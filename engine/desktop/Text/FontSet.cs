@@ -97,6 +97,9 @@ public sealed unsafe class FontSet : IDisposable
 
         internal (PreparedAtlas? Large, PreparedAtlas? Small) Result() => work.GetAwaiter().GetResult();
 
+        /// <summary>Waits for the worker when its result will not be used (the window did not open); the atlases stay unloaded.</summary>
+        public void Wait() => ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+
         private (PreparedAtlas?, PreparedAtlas?) Prepare()
         {
             if (!File.Exists(Path)) return (null, null);

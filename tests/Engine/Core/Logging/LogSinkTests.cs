@@ -64,6 +64,18 @@ public sealed class LogSinkTests : IDisposable
         Assert.EndsWith("[info] first run", File.ReadAllText(Path.Combine(folder, FileLogSink.PreviousFileName)).TrimEnd());
     }
 
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("<color=#FF0000>red</color> and <color=#00FF00>green</color>")]
+    [InlineData("a < b and <colour> stays, <color=#123456 is not closed")]
+    [InlineData("<</color>x<color=#ABCDEF><")]
+    public void The_file_strips_colour_tags_as_the_console_does(string text)
+    {
+        using (var sink = new FileLogSink(folder)) sink.Write(LogLevel.Info, text);
+        string line = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName))[0];
+        Assert.EndsWith("[info] " + RichText.Strip(text), line);
+    }
+
     [Fact]
     public void A_counter_counts_only_the_lines_written_while_it_is_attached()
     {
