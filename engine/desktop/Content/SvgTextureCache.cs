@@ -28,6 +28,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
     private long frame;
     private float referenceScale = 1f;
     private int preparing;
+    private int rastering;
     private volatile bool stopping;
     private long pendingBytes;
     private bool settled = true;
@@ -184,6 +185,7 @@ public sealed unsafe class SvgTextureCache : IDisposable
         int count = Math.Clamp(workers, 1, Math.Max(1, Environment.ProcessorCount - 1));
         settled = false;
         // Counted before any starts, so a quick first worker does not see itself as the last.
+        Interlocked.Add(ref rastering, count);
         Interlocked.Add(ref preparing, count);
         for (int w = 0; w < count; w++)
         {
@@ -290,11 +292,14 @@ public sealed unsafe class SvgTextureCache : IDisposable
         }
         finally
         {
-            // The last one out empties Skia's caches (blurred layers and glyphs it keeps for pictures drawn again).
-            if (Interlocked.Decrement(ref preparing) == 0)
+            // The last one out empties Skia's caches (blurred layers and glyphs it keeps for pictures drawn again)
+            // before it counts itself out, so a stop waits for that too.
+            if (Interlocked.Decrement(ref rastering) == 0 && !stopping)
             {
                 SkiaSharp.SKGraphics.PurgeAllCaches();
             }
+
+            Interlocked.Decrement(ref preparing);
         }
     }
 
