@@ -187,7 +187,7 @@ public static class AppRunner
                 var playing = session?.Invoke();
                 launch.FrameEnded(t.TotalMs, launch.IsInteractive || playing?.LevelTakesDrags == true,
                     ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0, playing?.TakeFrameEvent() == true,
-                    (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes);
+                    (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes, t.PresentMs);
             },
         };
         ShelfLife.Desktop.DesktopHost host = ShelfLife.Desktop.DesktopHost.RunAndKeep(window, boot, settings, out int exitCode);

@@ -12,6 +12,7 @@ public sealed class LaunchClock
     private double? firstFrameMs;
     private double? interactiveMs;
     private float maxAfterInteractive;
+    private float maxWorkAfterInteractive;
     private int rastersAtInteractive = -1;
     private int rastersNow;
     private int framesAfterInteractive;
@@ -37,13 +38,15 @@ public sealed class LaunchClock
     /// says the frame had an event of play (a press, a release, a level built or won, a panel shown), and
     /// <paramref name="notPlayBytes"/> are bytes the frame allocated for the report or the built-in player, left out of the steady figure.
     /// </summary>
-    public void FrameEnded(float frameMs, bool interactive, int spriteRasters = 0, bool eventOfPlay = false, long notPlayBytes = 0)
+    /// <param name="presentMs">The part of <paramref name="frameMs"/> spent in the buffer swap, where the GL driver draws what it was sent.</param>
+    public void FrameEnded(float frameMs, bool interactive, int spriteRasters = 0, bool eventOfPlay = false, long notPlayBytes = 0, float presentMs = 0f)
     {
         rastersNow = spriteRasters;
         if (firstFrameMs == null) firstFrameMs = SinceLaunch();
         if (interactiveMs != null)
         {
             maxAfterInteractive = Math.Max(maxAfterInteractive, frameMs);
+            maxWorkAfterInteractive = Math.Max(maxWorkAfterInteractive, frameMs - presentMs);
             framesAfterInteractive++;
             if (framesAfterInteractive == SettleFrames)
             {
@@ -76,6 +79,8 @@ public sealed class LaunchClock
         report.Extra["launchToFirstFrameMs"] = firstFrameMs is double f ? Math.Round(f, 1) : null;
         report.Extra["launchToInteractiveMs"] = interactiveMs is double i ? Math.Round(i, 1) : null;
         report.Extra["maxFrameMsAfterInteractive"] = interactiveMs != null ? Math.Round(maxAfterInteractive, 3) : null;
+        // The same without the swap: the game's own work (update and submission), apart from the driver's drawing.
+        report.Extra["maxFrameMsAfterInteractiveWithoutPresent"] = interactiveMs != null ? Math.Round(maxWorkAfterInteractive, 3) : null;
         // Each is a stall inside a play frame: sprites the preparation did not foresee.
         report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
         // Steady play: from a few seconds into the first level to the end (an idle run, or the levels that follow).

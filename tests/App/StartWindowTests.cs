@@ -65,6 +65,8 @@ public sealed class StartWindowTests : IDisposable
         // The loading screen holds for at least a second between the two.
         Assert.True(interactive > firstFrame + 1000, $"first frame {firstFrame} ms, interactive {interactive} ms");
         Assert.True((double)json["maxFrameMsAfterInteractive"]! > 0);
+        double withoutPresent = (double)json["maxFrameMsAfterInteractiveWithoutPresent"]!;
+        Assert.InRange(withoutPresent, double.Epsilon, (double)json["maxFrameMsAfterInteractive"]!);
         Assert.True((int)json["spriteRastersAfterInteractive"]! >= 0);
 
         // The milestones come in the order the start goes through them; the configuration read ahead while the
