@@ -54,6 +54,8 @@ public sealed class DesktopWindow : IDisposable
         ShelfLife.Engine.StartupMarks.Mark("windowInit");
         if (!Raylib.IsWindowReady())
         {
+            // The icon's worker is in Skia; the process must not go down under it.
+            ((IAsyncResult?)icon)?.AsyncWaitHandle.WaitOne();
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         }
 
