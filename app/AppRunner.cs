@@ -141,13 +141,14 @@ public static class AppRunner
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
         FrameTimeLog? frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
-        if (!options.Multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
+        bool multisample = options.Multisample;
+        if (!multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
         var window = new ShelfLife.Desktop.WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,
-            Msaa = options.Multisample,
+            Msaa = multisample,
         };
         var settings = new ShelfLife.Desktop.RunSettings
         {

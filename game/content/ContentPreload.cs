@@ -12,18 +12,15 @@ public sealed class ContentPreload
     private readonly Task<ConfigInstaller> reading;
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
+    // Nothing else may read the database until Take.
     private ContentPreload(AssetDatabase db)
     {
-        Database = db;
         reading = Task.Run(() =>
         {
             using var held = Log.HoldOnThisThread(lines);
             return ConfigInstaller.FromContent(db);
         });
     }
-
-    /// <summary>The shipped content's database, made the default; nothing else may read it until <see cref="Take"/>.</summary>
-    public AssetDatabase Database { get; }
 
     /// <summary>True once the worker is done (its lines are still held until <see cref="Take"/>).</summary>
     public bool IsRead => reading.IsCompleted;

@@ -33,12 +33,6 @@ public static class StartupMarks
         lock (Gate) return new List<(string, double)>(Marks);
     }
 
-    /// <summary>Forgets every mark (a test's fresh start).</summary>
-    public static void Clear()
-    {
-        lock (Gate) Marks.Clear();
-    }
-
     private static DateTime ReadProcessStart()
     {
         using var self = Process.GetCurrentProcess();

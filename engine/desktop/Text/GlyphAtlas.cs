@@ -14,16 +14,6 @@ internal static unsafe class GlyphAtlas
     // Raylib's premultiplied result for each grey/alpha pair, made once.
     private static byte[]? premultiplied;
 
-    /// <summary>Loads the font at a pixel size; returns false (and a default font) when the main file cannot be read.</summary>
-    public static bool TryLoad(string mainPath, string? fallbackPath, int size, IReadOnlyList<int> codepoints, out Font font)
-    {
-        font = default;
-        PreparedAtlas? prepared = Prepare(mainPath, fallbackPath, size, codepoints);
-        if (prepared == null) return false;
-        font = Upload(prepared);
-        return true;
-    }
-
     /// <summary>
     /// The part that needs no GL context (reading the faces, rasterising the glyphs, packing the atlas), so it can run
     /// on a worker thread while the window opens; null when the main face cannot be read.
