@@ -1,3 +1,4 @@
+using System.Numerics;
 using Managers;
 using ShelfLife.Engine;
 
@@ -22,13 +23,17 @@ public abstract class ClickableButton : Component
     /// <summary>The level is closing or settled: input is frozen or over, so a new piece could never be let go.</summary>
     protected static bool LevelSettling => GameManager.I.State is GameState.Completed or GameState.Finished;
 
-    /// <summary>Creates a piece at the drag-surface point under the pointer and selects it.</summary>
-    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template)
+    /// <summary>Creates this button's piece at a screen point and selects it; none when the button refuses.</summary>
+    public abstract DragObject? Take(Vector2 screen);
+
+    /// <summary>Creates a piece at the drag-surface point under a screen point and selects it; a piece picked before goes home.</summary>
+    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template, Vector2 screen)
     {
         if (template == null) return null;
+        inputManager!.CancelPick();
         var piece = template.Instantiate();
         SFXManager.I.PlayPickUp();
-        var hit = inputManager!.CastRay();
+        var hit = inputManager.CastRayAt(screen);
         inputManager.selectedObject = piece;
         piece.Transform.Position = hit.point;
         var drag = piece.GetComponent<DragObject>();

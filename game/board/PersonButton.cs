@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShelfLife.Engine;
 using TesselHapticManager;
 
@@ -14,10 +15,17 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
-        if (!isClickable || LevelSettling) return;
-        SpawnSelectedPiece(personData?.personPrefab);
+        if (inputManager!.TakeOverPress(SceneObject)) return;
+        Take(Input.PointerPosition);
+    }
+
+    public override DragObject? Take(Vector2 screen)
+    {
+        if (!isClickable || LevelSettling) return null;
+        var piece = SpawnSelectedPiece(personData?.personPrefab, screen);
         HapticManager.I.Haptic("OnItemSelected");
         ButtonEnableToggle(false);
+        return piece;
     }
 
     public void SetInitial(PersonData _personData)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShelfLife.Engine;
 
 /// <summary>
@@ -15,9 +16,16 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
-        if (LevelSettling) return;
-        SpawnSelectedPiece(productData?.productPrefab);
+        if (inputManager!.TakeOverPress(SceneObject)) return;
+        Take(Input.PointerPosition);
+    }
+
+    public override DragObject? Take(Vector2 screen)
+    {
+        if (LevelSettling) return null;
+        var piece = SpawnSelectedPiece(productData?.productPrefab, screen);
         if (buttonImage != null) buttonImage.Enabled = false;
+        return piece;
     }
 
     public void SetButtonImage()

@@ -109,7 +109,10 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>Takes back the last placement that is not locked; false when there is none to take.</summary>
     public bool TryUndo()
     {
-        if (Gated || InputManager.I.selectedObject.IsAlive()) return false;
+        if (Gated) return false;
+        // A piece waiting for its slot is the move in hand: undo puts that back first.
+        if (InputManager.I.CancelPick()) return true;
+        if (InputManager.I.selectedObject.IsAlive()) return false;
         for (int i = history.Count - 1; i >= 0; i--)
         {
             var piece = history[i];

@@ -109,6 +109,7 @@ public static class BoardScene
         var o = new SceneObject("Input Manager");
         var input = o.AddComponent<InputManager>();
         o.AddComponent<HeldPieceLayer>().inputManager = input;
+        o.AddComponent<PickGlow>().inputManager = input;
         input.ignoreLayers = LayerMask.FromLayers(BoardLayers.DragSurface);
         input.selectionIgnoreLayer = LayerMask.FromLayers(BoardLayers.Pieces);
 
