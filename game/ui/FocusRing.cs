@@ -10,11 +10,15 @@ public sealed class FocusRing : Component
     /// <summary>Over the panels' canvas, under the developer tools'.</summary>
     public const int SortOrder = 60;
 
-    private const float Margin = 14f;
+    private const float Margin = 16f;
+
+    private const float Dark = 16f;
+    private const float Light = 8f;
+
+    private static readonly Color DarkEdge = new(0.08f, 0.1f, 0.16f, 1f);
+    private static readonly Color LightEdge = new(1f, 0.93f, 0.35f, 1f);
 
     private RectTransform ring = null!;
-    private Image outer = null!;
-    private Image inner = null!;
 
     public static FocusRing Create()
     {
@@ -22,25 +26,33 @@ public sealed class FocusRing : Component
         return canvas.SceneObject.AddComponent<FocusRing>();
     }
 
+    // Four dark bars with four light ones inside them: a frame that reads on light and dark alike.
     protected internal override void OnCreated()
     {
         var root = SceneObject.GetComponent<RectTransform>()!;
         ring = UiObjects.Create("Ring", root, new Vector2(100, 100));
-        outer = ring.SceneObject.AddComponent<Image>();
-        outer.Color = Color.Clear;
-        outer.OutlineColor = new Color(0.08f, 0.1f, 0.16f, 1f);
-        outer.OutlineWidth = 16f;
-        outer.CornerRadius = 30f;
-        outer.RaycastTarget = false;
-        var innerRect = UiObjects.CreateStretched("Inner", ring);
-        innerRect.SizeDelta = new Vector2(-10f, -10f);
-        inner = innerRect.SceneObject.AddComponent<Image>();
-        inner.Color = Color.Clear;
-        inner.OutlineColor = new Color(1f, 0.93f, 0.35f, 1f);
-        inner.OutlineWidth = 7f;
-        inner.CornerRadius = 26f;
-        inner.RaycastTarget = false;
+        Frame(Dark, 0f, DarkEdge);
+        Frame(Light, (Dark - Light) * 0.5f, LightEdge);
         ring.SceneObject.SetActive(false);
+    }
+
+    private void Frame(float width, float inset, Color color)
+    {
+        Bar(new Vector2(0, 1), new Vector2(1, 1), new Vector2(-2 * inset, width), new Vector2(0, -inset - width * 0.5f), color);
+        Bar(new Vector2(0, 0), new Vector2(1, 0), new Vector2(-2 * inset, width), new Vector2(0, inset + width * 0.5f), color);
+        Bar(new Vector2(0, 0), new Vector2(0, 1), new Vector2(width, -2 * inset - 2 * width), new Vector2(inset + width * 0.5f, 0), color);
+        Bar(new Vector2(1, 0), new Vector2(1, 1), new Vector2(width, -2 * inset - 2 * width), new Vector2(-inset - width * 0.5f, 0), color);
+    }
+
+    private void Bar(Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset, Color color)
+    {
+        var bar = UiObjects.Create("Bar", ring, Vector2.Zero);
+        bar.SetAnchors(anchorMin, anchorMax);
+        bar.SizeDelta = size;
+        bar.AnchoredPosition = offset;
+        var image = bar.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     protected internal override void OnLateFrame()
