@@ -26,7 +26,7 @@ public sealed class TapToPlaceWindowTests
         Process? player = null;
         var settings = new RunSettings
         {
-            Frames = 1200,
+            Frames = 900,
             SaveFolder = Path.Combine(Path.GetTempPath(), "shelflife-taptoplace-" + Environment.ProcessId),
             BeforeFrame = _ =>
             {
@@ -62,7 +62,7 @@ public sealed class TapToPlaceWindowTests
         var a = viewport.ReferenceToScreen(tile);
         var b = viewport.ReferenceToScreen(slot);
         string script = FormattableString.Invariant(
-            $"search --sync --name \"^Shelf Life$\" mousemove --window %1 {a.X:0} {a.Y:0} sleep 0.3 click 1 sleep 0.6 mousemove --window %1 {b.X:0} {b.Y:0} sleep 0.3 click 1");
+            $"search --sync --name \"^Shelf Life$\" mousemove --window %1 {a.X:0} {a.Y:0} sleep 0.3 mousedown 1 sleep 0.08 mouseup 1 sleep 0.6 mousemove --window %1 {b.X:0} {b.Y:0} sleep 0.3 mousedown 1 sleep 0.08 mouseup 1");
         var info = new ProcessStartInfo("bash", ["-c", "xdotool " + script])
         {
             RedirectStandardError = true,
