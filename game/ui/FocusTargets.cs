@@ -174,6 +174,8 @@ internal sealed class FocusTargets
             return new Rect(c.X - 60, c.Y - 60, 120, 120);
         }
         var half = box.Size * 0.5f;
+        // The slot's plate is what the player sees; it may be larger than the volume.
+        if (slot.fbImage != null) half = Vector3.Max(half, new Vector3(slot.fbImage.Size.X * 0.5f, slot.fbImage.Size.Y * 0.5f, 0f));
         var a = cam.WorldToScreenPoint(slot.Transform.TransformPoint(box.Center - new Vector3(half.X, half.Y, 0)));
         var b = cam.WorldToScreenPoint(slot.Transform.TransformPoint(box.Center + new Vector3(half.X, half.Y, 0)));
         return Rect.FromMinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
