@@ -31,13 +31,15 @@ public sealed class FocusOrderTests
         Assert.Contains(SceneObject.FindFirst<PuzzleHelp>()!.undoButton!, seen);
         Assert.Equal(BoardProbe.PersonButtons.Count + BoardProbe.ProductButtons.Count, seen.FindAll(c => c is ClickableButton).Count);
         Assert.NotEmpty(seen.FindAll(c => c is SlotBase));
-        // Reading order: each one lies below the last, or beside it on the same row.
-        for (int i = 1; i < seen.Count; i++)
+        // Reading order: each one lies below the last, or beside it on the same row; once round, it starts at the top again.
+        int wraps = 0;
+        for (int i = 1; i <= seen.Count; i++)
         {
             var a = FocusTargets.Centre(seen[i - 1]);
-            var b = FocusTargets.Centre(seen[i]);
-            Assert.True(b.Y > a.Y - 40f, $"{seen[i].SceneObject.Name} reads before {seen[i - 1].SceneObject.Name}");
+            var b = FocusTargets.Centre(seen[i % seen.Count]);
+            if (b.Y < a.Y - 40f) wraps++;
         }
+        Assert.Equal(1, wraps);
 
         // Shift+Tab goes back.
         keys.Key(Key.Tab);
