@@ -21,6 +21,7 @@ internal static class BoardHelpUi
         text.Wrap = true;
         text.AutoSize = true;
         text.MinFontSize = 20;
+        ScalableText.Attach(text);
         bubble.SceneObject.SetActive(false);
 
         var hand = UiObjects.Create("Hint Hand", root, new Vector2(130, 130));

@@ -86,6 +86,7 @@ public sealed partial class GameUi
         var line = UiStyle.Label(UiStyle.Region("Text", hint, 0.04f, 0f, 0.96f, 1f), TutorialPrompt.ClickToStart, 46, UiStyle.Ink);
         line.AutoSize = true;
         line.MinFontSize = 26;
+        ScalableText.Attach(line);
         panel.SceneObject.AddComponent<TutorialPrompt>().text = line;
         TutorialHand = UiObjects.Create("Tutorial Hand", panel, new Vector2(170, 170));
         // The fingertip sits at the top-left part of the picture: that is the point placed on the target.

@@ -35,6 +35,7 @@ public sealed partial class GameUi
         var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
         // The sound switch clicks from its own handler, after the switch: heard when turned on, not when turned off.
         var audio = UiStyle.RoundButton("Sound Switch", fan, new Vector2(104, 104), Color.White, "sound-on.svg", UiStyle.SwitchOn, clickSound: false);
+        var textSize = TextSizeSwitch(fan);
         var gear = UiStyle.RoundButton("Gear", fan, new Vector2(110, 110), UiStyle.Teal, "gear.svg", Color.White);
 
         settings.settingsButton = gear.Button;
@@ -56,7 +57,21 @@ public sealed partial class GameUi
         settings.motionYpos = -385f;
         settings.iconOnColor = UiStyle.SwitchOn;
         settings.iconOffColor = UiStyle.SwitchOff;
+        textSize.settings = settings;
         return settings;
+    }
+
+    // The text size switch: a plate with "Aa" on it rather than a picture.
+    private static TextSizeSwitch TextSizeSwitch(RectTransform fan)
+    {
+        var (button, icon) = UiStyle.RoundButton("Text Size Switch", fan, new Vector2(104, 104), Color.White, "gear.svg", UiStyle.SwitchOn);
+        icon.SceneObject.SetActive(false);
+        var caption = UiStyle.Label(UiStyle.Region("Caption", button.SceneObject.GetComponent<RectTransform>()!, 0f, 0f, 1f, 1f), "Aa", 38, UiStyle.SwitchOn);
+        var sw = button.SceneObject.AddComponent<TextSizeSwitch>();
+        sw.button = button;
+        sw.caption = caption;
+        sw.openY = -510f;
+        return sw;
     }
 
     private MoneyPanelView BuildMoneyPanel(RectTransform root)
