@@ -21,6 +21,9 @@ public abstract class DragObject : Component
 
     public bool isGoBack;
 
+    /// <summary>Flown all the way back to its button; destroyed at the end of the frame.</summary>
+    public bool isHome;
+
     public Vector3 initScale;
 
     public InputManager? inputManager;
@@ -53,6 +56,7 @@ public abstract class DragObject : Component
 
     private void ArrivedBack()
     {
+        isHome = true;
         var button = myButton.IsAlive() ? myButton!.GetComponent<ClickableButton>() : null;
         button?.ButtonEnableToggle(true);
         Destroy(SceneObject);
