@@ -90,8 +90,8 @@ public sealed partial class GameUi
         panel.SceneObject.AddComponent<TutorialPrompt>().text = line;
         TutorialHand = UiObjects.Create("Tutorial Hand", panel, new Vector2(170, 170));
         // The fingertip sits at the top-left part of the picture: that is the point placed on the target.
-        TutorialHand.Pivot = new Vector2(0.36f, 0.92f);
-        UiStyle.Picture(TutorialHand, UiStyle.Sprites + "hand.svg", Color.White);
+        TutorialHand.Pivot = OnboardingManager.UpHandTip;
+        UiStyle.Picture(TutorialHand, OnboardingManager.UpHandSprite, Color.White);
         panel.SceneObject.SetActive(false);
         return view;
     }
