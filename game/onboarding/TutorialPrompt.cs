@@ -15,12 +15,16 @@ public sealed class TutorialPrompt : Component
 
     public Text? text;
 
+    private FocusNavigator? nav;
+    private OnboardingManager? tutorial;
+
     protected internal override void OnLateFrame()
     {
         if (text == null) return;
-        var tutorial = SceneObject.FindFirst<OnboardingManager>();
+        if (tutorial.IsMissing()) tutorial = SceneObject.FindFirst<OnboardingManager>();
+        if (nav.IsMissing()) nav = SceneObject.FindFirst<FocusNavigator>();
         bool first = tutorial?.CurrentStep is null or FirstStep;
-        var input = SceneObject.FindFirst<FocusNavigator>()?.LastInput ?? PlayerInput.Pointer;
+        var input = nav?.LastInput ?? PlayerInput.Pointer;
         string line = input switch
         {
             PlayerInput.Keyboard => first ? EnterToStart : EnterGuided,

@@ -10,10 +10,11 @@ public sealed class InputGlyphs : Component
     public Text? undo;
 
     private PlayerInput shown = (PlayerInput)(-1);
+    private FocusNavigator? nav;
 
     protected internal override void OnLateFrame()
     {
-        var nav = SceneObject.FindFirst<FocusNavigator>();
+        if (nav.IsMissing()) nav = SceneObject.FindFirst<FocusNavigator>();
         var input = nav?.LastInput ?? PlayerInput.Pointer;
         if (input == shown) return;
         shown = input;
