@@ -118,4 +118,20 @@ public sealed class FocusOrderTests
         keys.Key(Key.Tab);
         Assert.True(game.Host.StepUntil(() => Nav.Focused == game.Ui.NextLevelButton, 2f));
     }
+
+    [Fact]
+    public void The_lose_panel_takes_the_focus_and_Enter_retries()
+    {
+        using var game = new GameFixture(start: new GameStart { StartLevel = 3 });
+        var keys = new KeyboardDriver(game);
+        keys.Key(Key.Tab);
+        game.Game.LevelFailed();
+        Assert.True(game.Host.StepUntil(() => Nav.Focused == game.Ui.LostRetryButton, 3f), $"focus on {Nav.Focused?.SceneObject.Name}");
+        Assert.True(Nav.RingShown);
+
+        keys.Key(Key.Enter);
+
+        Assert.True(game.WaitForLevel(), "the retry did not start the level again");
+        Assert.Equal(2, game.Levels.levelCounter);
+    }
 }
