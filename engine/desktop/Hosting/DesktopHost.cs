@@ -74,7 +74,7 @@ public sealed class DesktopHost
         var fontReading = FontSet.Reading.Start();
         StartupMarks.Mark("spritesQueued");
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = OpenWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement }, fontReading, sprites);
+        using var window = OpenWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement, FitToScreen = windowOptions.FitToScreen || settings.RestoreWindow }, fontReading, sprites);
         StartupMarks.Mark("windowOpen");
         using var closeSignals = new CloseSignals();
         Current = this;

@@ -16,6 +16,7 @@ internal sealed class ScreenUiPass
     /// <summary>Pixels of shadow blur per canvas unit of an image's shadow.</summary>
     private const float ShadowBlurUnits = 10f;
 
+    private static readonly Rect Screen = new(0, 0, ContentViewport.ReferenceWidth, ContentViewport.ReferenceHeight);
     private readonly SvgTextureCache sprites;
     private readonly TextLayouts texts;
     private bool scissorOn;
@@ -112,23 +113,32 @@ internal sealed class ScreenUiPass
         }
     }
 
+    // The game stays inside the screen: a panel sliding in, a dim or a flying coin is cut at its edges, and only
+    // the backdrop shows beside it.
     private void SetClip(in UiDrawItem item, ContentViewport viewport)
     {
-        if (!item.HasClip)
+        bool beside = item.Canvas.DrawsBesideScreen;
+        if (!item.HasClip && beside)
         {
             ClearClip();
             return;
         }
 
-        if (scissorOn && scissor == item.ClipRect) return;
+        Rect clip = item.HasClip ? item.ClipRect : Screen;
+        if (!beside)
+        {
+            clip = Rect.Intersect(clip, Screen);
+        }
+
+        if (scissorOn && scissor == clip) return;
 
         ClearClip();
-        ScreenRect r = viewport.ReferenceToScreen(ToScreenRect(item.ClipRect));
+        ScreenRect r = viewport.ReferenceToScreen(ToScreenRect(clip));
         int x = (int)MathF.Floor(r.X);
         int y = (int)MathF.Floor(r.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
         scissorOn = true;
-        scissor = item.ClipRect;
+        scissor = clip;
     }
 
     private void ClearClip()
