@@ -39,10 +39,10 @@ public static class WindowFit
             return new ScreenRect(space.X, space.Y + FrameAllowance, space.Width, Math.Max(1, space.Height - FrameAllowance));
         }
 
-        float marginY = MathF.Max(UnknownPanelsMin, screen.Height * UnknownPanelsShare);
-        float marginX = MathF.Max(UnknownPanelsMin, screen.Width * UnknownPanelsShare);
+        int marginY = (int)MathF.Ceiling(MathF.Max(UnknownPanelsMin, screen.Height * UnknownPanelsShare));
+        int marginX = (int)MathF.Ceiling(MathF.Max(UnknownPanelsMin, screen.Width * UnknownPanelsShare));
         // The title bar sits above the client area: the room starts below it.
-        return new ScreenRect(screen.X + marginX / 2, screen.Y + marginY * 0.75f, Math.Max(1, screen.Width - marginX), Math.Max(1, screen.Height - marginY));
+        return new ScreenRect(screen.X + marginX / 2, screen.Y + marginY * 3 / 4, Math.Max(1, screen.Width - marginX), Math.Max(1, screen.Height - marginY));
     }
 
     /// <summary>The first window: the largest 9:16 client area that fits the room, centred in it, never below the smallest size.</summary>
@@ -82,7 +82,7 @@ public static class WindowFit
     }
 
     private static WindowPlacement Centred(ScreenRect room, int width, int height) =>
-        new(width, height, (int)MathF.Round(room.X + (room.Width - width) / 2), (int)MathF.Round(room.Y + (room.Height - height) / 2), false);
+        new(width, height, (int)MathF.Ceiling(room.X + MathF.Max(0, room.Width - width) / 2), (int)MathF.Ceiling(room.Y + MathF.Max(0, room.Height - height) / 2), false);
 
     private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
     {
