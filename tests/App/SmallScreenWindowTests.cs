@@ -77,6 +77,58 @@ public sealed class SmallScreenWindowTests : IDisposable
         }
     }
 
+    [XdotoolFact]
+    public void Resizing_between_shapes_during_the_door_and_mid_drag_keeps_the_pointer_exact() => WindowProcess.Run(ResizeCase);
+
+    // The window turns wide while the door opens, then tall while a piece is held half way; the drop, aimed where
+    // the slot lies in the window's new shape, lands in the slot.
+    private static void ResizeCase(string[] args)
+    {
+        const int StartAt = 45;
+        int frame = 0;
+        Process? player = null;
+        SlotBase? target = null;
+        bool landed = false;
+        var settings = new RunSettings
+        {
+            Frames = StartAt + 200,
+            SaveFolder = Path.Combine(Path.GetTempPath(), "shelflife-resize-" + Environment.ProcessId),
+            BeforeFrame = world =>
+            {
+                frame++;
+                if (frame == 5) player = Xdotool("windowsize %1 1200 640");
+                if (frame == StartAt)
+                {
+                    Assert.True(player!.WaitForExit(10000) && player.ExitCode == 0, "resizing failed");
+                    var plan = new List<AutoplayMove>();
+                    AutoplayPlanner.Plan(plan);
+                    AutoplayMove move = plan.Find(m => m.Button != null && m.Slot != null);
+                    target = move.Slot!;
+                    Vector2 from = InWindow(BoardProbe.ButtonScreenCenter(move.Button!));
+                    Vector2 half = InWindow(Vector2.Lerp(BoardProbe.ButtonScreenCenter(move.Button!), BoardProbe.SlotScreenPosition(target), 0.5f));
+                    // Where the slot is once the window is 500×1000 (the game's space does not change with it).
+                    Vector2 to = ContentViewport.Fit(500, 1000).ReferenceToScreen(BoardProbe.SlotScreenPosition(target));
+                    player = Xdotool(Invariant($"mousemove --window %1 {from.X:0} {from.Y:0} sleep 0.2 mousedown 1 sleep 0.2 mousemove --window %1 {half.X:0} {half.Y:0} sleep 0.3 windowsize %1 500 1000 sleep 0.6 mousemove --window %1 {to.X - 4:0} {to.Y - 4:0} sleep 0.2 mousemove --window %1 {to.X:0} {to.Y:0} sleep 0.4 mouseup 1"));
+                }
+
+                if (frame > StartAt && target != null && player!.HasExited && !BoardProbe.PieceInFlight && !BoardProbe.IsSlotFree(target))
+                {
+                    landed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) == (500, 1000);
+                    world.RequestQuit();
+                }
+            },
+        };
+        int exit = DesktopHost.Run(new WindowOptions { TargetFps = 30 }, world =>
+        {
+            GameContent.UseShippedContent();
+            GameScenes.Start(world, new GameStart { StartLevel = 2 });
+        }, settings);
+        player?.WaitForExit(5000);
+        Assert.Equal(0, exit);
+        Assert.True(player!.ExitCode == 0, "xdotool failed: " + player.StandardError.ReadToEnd());
+        Assert.True(landed, "the piece dropped after the resize did not land in its slot (or the window was not 500×1000 then)");
+    }
+
     private static int ScreenshotCase(string[] args)
     {
         string saves = args[0], shot = args[1];

@@ -31,6 +31,9 @@ internal sealed class ScreenUiPass
     /// <summary>Items drawn since the counter was last reset.</summary>
     public int Drawn { get; set; }
 
+    /// <summary>The whole window in its own pixels, which a dim over the whole screen covers too.</summary>
+    public ScreenRect Window { get; set; }
+
     /// <summary>Draws the items of screen canvases with <paramref name="fromOrder"/> ≤ sort order &lt; <paramref name="toOrder"/>.</summary>
     public void Draw(IReadOnlyList<UiDrawItem> ui, ContentViewport viewport, int fromOrder, int toOrder)
     {
@@ -40,8 +43,19 @@ internal sealed class ScreenUiPass
             int order = item.Canvas.SortOrder;
             if (item.IsWorldSpace || order < fromOrder || order >= toOrder || item.Color.a <= 0f) continue;
 
-            SetClip(item, viewport);
-            ScreenRect rect = viewport.ReferenceToScreen(ToScreenRect(item.ScreenRect));
+            ScreenRect rect;
+            if (IsScreenFill(item))
+            {
+                // A dim or a flash over the whole screen darkens the kitchen beside it too.
+                ClearClip();
+                rect = Window;
+            }
+            else
+            {
+                SetClip(item, viewport);
+                rect = viewport.ReferenceToScreen(ToScreenRect(item.ScreenRect));
+            }
+
             float unit = item.PixelsPerUnit * viewport.ScaleY;
             switch (item.Graphic)
             {
@@ -112,6 +126,10 @@ internal sealed class ScreenUiPass
             Draw2D.RoundedOutline(rect, radius, image.OutlineWidth * unit, Colors.ToRaylib(outline));
         }
     }
+
+    private static bool IsScreenFill(in UiDrawItem item) =>
+        !item.HasClip && item.Graphic is Image { CornerRadius: <= 0f } image && string.IsNullOrEmpty(image.Sprite)
+        && item.ScreenRect.XMin <= 0f && item.ScreenRect.YMin <= 0f && item.ScreenRect.XMax >= Screen.XMax && item.ScreenRect.YMax >= Screen.YMax;
 
     // The game stays inside the screen: a panel sliding in, a dim or a flying coin is cut at its edges, and only
     // the backdrop shows beside it.
