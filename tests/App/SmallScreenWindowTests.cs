@@ -32,7 +32,7 @@ public sealed class SmallScreenWindowTests : IDisposable
         catch (IOException) { }
     }
 
-    [SmallScreenFact]
+    [SmallScreenFact("xdotool")]
     public void The_first_window_fits_a_small_screen_and_level_one_is_won_with_the_real_mouse()
     {
         using var screen = SmallScreen.Start(ScreenWidth, ScreenHeight);
@@ -47,6 +47,23 @@ public sealed class SmallScreenWindowTests : IDisposable
         Assert.InRange(opened.Width * 16, opened.Height * 9 - 16, opened.Height * 9 + 16);
         Assert.True(opened.Height >= ScreenHeight * 0.8, $"window only {opened.Height} tall");
     }
+
+    [SmallScreenFact("xprop")]
+    public void The_first_window_keeps_out_of_the_panels_the_window_manager_reports()
+    {
+        using var screen = SmallScreen.Start(ScreenWidth, ScreenHeight);
+        // A 68 px panel along the bottom.
+        screen.SetWorkArea(0, 0, ScreenWidth, 700);
+
+        ChildResult result = WindowProcess.RunForExitCode(OpenCase, screen.Environment, folder);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        WindowPlacement opened = WindowPlacementFile.Load(folder)!;
+        Assert.True(opened.Y >= 0 && opened.Y + opened.Height <= 700, $"window {opened.Width}x{opened.Height} at {opened.X},{opened.Y} reaches the panel");
+        Assert.True(opened.Height >= 600, $"window only {opened.Height} tall");
+    }
+
+    private static int OpenCase(string[] args) => ShelfLife.App.Program.Main(["--frames", "30", "--save-dir", args[0]]);
 
     [SmallScreenFact]
     public void Filling_a_wide_screen_the_kitchen_reaches_both_edges_and_no_edge_is_a_bar()

@@ -26,7 +26,7 @@ internal sealed class SmallScreen : IDisposable
     public static SmallScreen Start(int width, int height)
     {
         // -displayfd: the server picks a free display and writes its number once it is ready.
-        var info = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+        var info = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -46,6 +46,19 @@ internal sealed class SmallScreen : IDisposable
         return new SmallScreen(server, ":" + line.Result.Trim());
     }
 
+    /// <summary>Publishes a work area on the root window as a window manager does (its panels left out).</summary>
+    public void SetWorkArea(int x, int y, int width, int height)
+    {
+        var info = new ProcessStartInfo("xprop", ["-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", $"{x}, {y}, {width}, {height}"])
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+        };
+        info.Environment["DISPLAY"] = Display;
+        using Process xprop = Process.Start(info)!;
+        Assert.True(xprop.WaitForExit(10000) && xprop.ExitCode == 0, "xprop failed: " + xprop.StandardError.ReadToEnd());
+    }
+
     public void Dispose()
     {
         try
@@ -63,13 +76,16 @@ internal sealed class SmallScreen : IDisposable
     }
 }
 
-/// <summary>A window test on a screen of its own: skipped without Xvfb or xdotool.</summary>
+/// <summary>A window test on a screen of its own: skipped without Xvfb, or without the X tools it names.</summary>
 public sealed class SmallScreenFactAttribute : FactAttribute
 {
-    public SmallScreenFactAttribute()
+    public SmallScreenFactAttribute(params string[] tools)
     {
         if (!OnPath("Xvfb")) Skip = "Xvfb is not installed: this window test starts a screen of its own size.";
-        else if (!OnPath("xdotool")) Skip = "xdotool is not installed: this window test plays real pointer events with it.";
+        foreach (string tool in tools)
+        {
+            if (Skip == null && !OnPath(tool)) Skip = $"{tool} is not installed: this window test needs it.";
+        }
     }
 
     private static bool OnPath(string tool)

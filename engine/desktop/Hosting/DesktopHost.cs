@@ -69,6 +69,8 @@ public sealed class DesktopHost
         // Rasterising needs no window: it starts first and runs while the window and the game come up.
         var sprites = new SvgTextureCache();
         WindowPlacement? opening = placement ?? windowOptions.Placement;
+        // A first window is sized to its screen: its sprites are rasterised at that size from the start.
+        if (opening is null && settings.RestoreWindow) opening = WindowFit.Estimate(windowOptions.MinWidth, windowOptions.MinHeight);
         float scale = ContentViewport.Fit(opening?.Width ?? windowOptions.Width, opening?.Height ?? windowOptions.Height).ScaleY;
         PrepareSprites(sprites, scale, sizesFile);
         var fontReading = FontSet.Reading.Start();

@@ -70,6 +70,13 @@ public static class WindowFit
         return placement with { Width = width, Height = height, X = x, Y = y };
     }
 
+    /// <summary>
+    /// The first window as far as it can be told before any window is open (from the work area the system reports),
+    /// or null: the sprites are rasterised for it meanwhile. The window itself is fitted to its screen once open.
+    /// </summary>
+    public static WindowPlacement? Estimate(int minWidth, int minHeight) =>
+        WorkArea.Get() is ScreenRect work ? First(Room(work, work), minWidth, minHeight) : null;
+
     /// <summary>The screen a window's top-left grip lies on, or null when it is on none.</summary>
     public static ScreenRect? ScreenOf(WindowPlacement placement, IReadOnlyList<ScreenRect> screens)
     {
