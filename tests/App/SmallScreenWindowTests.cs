@@ -125,7 +125,7 @@ public sealed class SmallScreenWindowTests : IDisposable
                     Vector2 half = InWindow(Vector2.Lerp(BoardProbe.ButtonScreenCenter(move.Button!), BoardProbe.SlotScreenPosition(target), 0.5f));
                     // Where the slot is once the window is 500×1000 (the game's space does not change with it).
                     Vector2 to = ContentViewport.Fit(500, 1000).ReferenceToScreen(BoardProbe.SlotScreenPosition(target));
-                    player = Xdotool(Invariant($"mousemove --window %1 {from.X:0} {from.Y:0} sleep 0.2 mousedown 1 sleep 0.2 mousemove --window %1 {half.X:0} {half.Y:0} sleep 0.3 windowsize %1 500 1000 sleep 0.6 mousemove --window %1 {to.X - 4:0} {to.Y - 4:0} sleep 0.2 mousemove --window %1 {to.X:0} {to.Y:0} sleep 0.4 mouseup 1"));
+                    player = Xdotool(Invariant($"mousemove --window %1 {from.X:0} {from.Y:0} sleep 0.2 mousedown 1 sleep 0.2 mousemove --window %1 {half.X:0} {half.Y:0} sleep 0.3 windowsize %1 500 1000 sleep 0.6 mousemove --window %1 {to.X - 4:0} {to.Y - 4:0} sleep 0.2 mousemove --window %1 {to.X:0} {to.Y:0} sleep 0.8 mouseup 1"));
                 }
 
                 if (frame > StartAt && target != null && player!.HasExited && !BoardProbe.PieceInFlight && !BoardProbe.IsSlotFree(target))
@@ -248,7 +248,8 @@ public sealed class SmallScreenWindowTests : IDisposable
             script.Append(Invariant($" mousemove --window %1 {p.X:0} {p.Y:0} sleep 0.04"));
         }
 
-        script.Append(" sleep 0.3 mouseup 1");
+        // Held still over the slot for a while, so a slow frame still sees the piece enter it before the release.
+        script.Append(" sleep 0.8 mouseup 1");
         return script.ToString();
     }
 
