@@ -32,6 +32,7 @@ public sealed class AppOptions
     public bool ValidateContent;
     public int? Monkey;
     public bool Verbose;
+    public bool Version;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
@@ -56,8 +57,9 @@ public sealed class AppOptions
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
           --verbose               show every log line on the terminal, not only warnings and errors
+          --version               print the version and exit
           --help                  print this list and exit
-        """;
+        """ + "\n\n" + ExitCodes.Table;
 
     public static AppOptions Parse(string[] args)
     {
@@ -76,6 +78,7 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--version": o.Version = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
