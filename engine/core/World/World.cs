@@ -154,7 +154,8 @@ public sealed class World
 
     public static string DefaultSaveFolder()
     {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Not verified: a fresh home has no ~/.local/share yet, and the store makes the folder on its first save.
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "shelf-life-data");
         return Path.Combine(root, "shelf-life");
     }
