@@ -31,8 +31,8 @@ public sealed class AppOptions
     public string? RemoteConfig;
     public bool ValidateContent;
     public int? Monkey;
-    public bool Verbose;
     public bool Version;
+    public bool Verbose;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
@@ -56,8 +56,8 @@ public sealed class AppOptions
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
-          --verbose               show every log line on the terminal, not only warnings and errors
           --version               print the version and exit
+          --verbose               show every log line on the terminal, not only warnings and errors
           --help                  print this list and exit
         """ + "\n\n" + ExitCodes.Table;
 
@@ -77,8 +77,8 @@ public sealed class AppOptions
                 case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
-                case "--verbose": o.Verbose = true; break;
                 case "--version": o.Version = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
