@@ -25,6 +25,7 @@ internal static class ClueChecks
             if (i < level.levelTexts.Count) CheckText(model, level, level.levelClues[i], level.levelTexts[i], $"levelTexts[{i}]", file, problems);
         }
         CheckRowOrder(level, problems);
+        FairnessChecks.CheckTexts(level, model, problems);
         if (problems.Count > before || level.levelClues.Count == 0) return;
 
         var solver = new ClueSolver(model);
@@ -41,6 +42,7 @@ internal static class ClueChecks
         }
         var answer = ClueSolver.FactsOf(fits);
         CheckAnswer(level, model, answer, problems);
+        FairnessChecks.CheckReadings(level, model, answer, problems);
         var steps = solver.Deduce(answer);
         if (!ClueSolver.Complete(Replay(solver, steps), answer))
             problems.Add(new(file, "levelClues", "the deduction stalls before every piece is placed"));
@@ -133,6 +135,7 @@ internal static class ClueChecks
         ClueKind.Avoids => a.person == null && a.shelf < 0 ? "person" : a.product == null && a.category == null ? "product" : null,
         ClueKind.Wants => a.person == null && a.shelf < 0 ? "person" : null,
         ClueKind.Every => a.person == null && a.shelf < 0 ? "person" : a.category == null ? "category" : null,
+        ClueKind.InTray => a.person == null ? "person" : null,
         _ => null,
     };
 
