@@ -8,7 +8,7 @@ namespace ShelfLife.Content.Validation;
 /// The fairness of a level: each text's clue names only pieces of the level and the text mentions what the clue names;
 /// the clues single out exactly one arrangement and it is the one the win conditions want; every row ticks in any order.
 /// </summary>
-internal static class ClueChecks
+public static class ClueChecks
 {
     /// <summary>Checks one level; adds problems, and a line on its arrangements and deduction to <paramref name="notes"/>.</summary>
     public static void Run(GameLevelData level, FridgeLayout fridge, List<ContentProblem> problems, List<string> notes)
