@@ -56,6 +56,10 @@ internal static class FairnessChecks
                     problems.Add(new(file, $"levelTexts[{i}]", $"says '{match.Value}', but its clue counts {Describe(allowed)}"));
             }
             if (ShelfWordProblem(t, m.Shelves.Count) is { } wrong) problems.Add(new(file, $"levelTexts[{i}]", wrong));
+            bool adds = level.levelClues[i].atoms.Exists(x => x.adds);
+            bool saysAdds = Regex.IsMatch(t, @"\badds?\b", RegexOptions.IgnoreCase);
+            if (adds && !saysAdds) problems.Add(new(file, $"levelTexts[{i}]", "does not say it adds to what stands on the shelf, but its clue counts only what is added"));
+            else if (saysAdds && !adds) problems.Add(new(file, $"levelTexts[{i}]", "says it adds to what stands on the shelf, but its clue counts the whole shelf"));
         }
     }
 
