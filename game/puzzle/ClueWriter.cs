@@ -196,7 +196,8 @@ public static class ClueWriter
             {
                 string how = a.distinct && n > 1 ? "different " : "";
                 string noun = CategoryNoun(cat, n);
-                parts.Add(a.alike && n > 1 ? $"{n.ToWords()} of the same {CategoryNoun(cat, 1)}" : $"{n.ToWords()} {how}{noun}");
+                if (a.alike && n > 1) parts.Add($"{n.ToWords()} of the same {CategoryNoun(cat, 1)}");
+                else parts.Add(n == 1 ? $"{Article(noun)} {noun}" : $"{n.ToWords()} {how}{noun}");
             }
             text = parts.Count == 0 ? "nothing" : parts.Humanize("and");
         }

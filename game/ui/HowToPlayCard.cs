@@ -70,6 +70,8 @@ public sealed class HowToPlayCard : Component, IEscapeClosable
         var level = manager.currentGameLevelData;
         if (level == null || ReferenceEquals(level, seenLevel)) return;
         seenLevel = level;
+        // The tutorial has the screen to itself.
+        if (OnboardingManager.IsRunning) return;
         if (!SaveManager.Store.GetBool(Keys.HOW_TO_PLAY_SEEN, false) && LevelRules.NeedsExplaining(level)) Open();
     }
 }
