@@ -73,13 +73,13 @@ internal static class PieceTemplates
         return v;
     }
 
-    // The category's icon at the picture's lower right, a little in front of it, as the tray tile shows it.
+    // The category's icon at the picture's upper right, a little in front of it, clear of the shelf's front edge and the finger.
     private static void AddCategoryBadge(SceneObject view, ProductData kind, View of)
     {
         if (kind.category.Length == 0) return;
         var badge = new SceneObject("Category Badge");
         badge.Transform.SetParent(view.Transform, worldPositionStays: false);
-        badge.Transform.LocalPosition = new Vector3(of.Size.X * 0.42f, -of.Size.Y * 0.36f, -0.02f);
+        badge.Transform.LocalPosition = new Vector3(of.Size.X * 0.42f, of.Size.Y * 0.32f, -0.02f);
         var v = badge.AddComponent<SpriteVisual>();
         v.Sprite = CategoryBadges.Icon(kind.category);
         v.Size = of.Size * 0.36f;
