@@ -40,8 +40,8 @@ public sealed class TextSizeSwitch : Component
         move?.Kill();
         // After the fan's own switches, as they go out one by one.
         move = open
-            ? button.Transform.LocalMoveYTo(openY, 0.25f).From(0f).SetDelay(0.3f)
-            : button.Transform.LocalMoveYTo(0f, 0.25f).From(openY).SetDelay(0.3f);
+            ? button.Transform.LocalMoveYTo(openY, 0.25f).From(0f).SetDelay(0.4f)
+            : button.Transform.LocalMoveYTo(0f, 0.25f).From(openY).SetDelay(0.4f);
     }
 
     private void Redraw()
