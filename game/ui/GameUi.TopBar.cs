@@ -30,13 +30,14 @@ public sealed partial class GameUi
         var fan = UiStyle.Pinned("Settings", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(80, BarY));
         var settings = fan.SceneObject.AddComponent<InGameSettingsController>();
 
-        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed.
+        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed. The text
+        // size switch goes out last and furthest, so it is made first: a switch passing it on the way takes the press.
+        var textSize = TextSizeSwitch(fan);
         var help = UiStyle.RoundButton("How To Play", fan, new Vector2(104, 104), UiStyle.Gold, "help.svg", Color.White);
         var motion = UiStyle.RoundButton("Reduce Motion Switch", fan, new Vector2(104, 104), Color.White, "motion-on.svg", UiStyle.SwitchOff);
         var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
         // The sound switch clicks from its own handler, after the switch: heard when turned on, not when turned off.
         var audio = UiStyle.RoundButton("Sound Switch", fan, new Vector2(104, 104), Color.White, "sound-on.svg", UiStyle.SwitchOn, clickSound: false);
-        var textSize = TextSizeSwitch(fan);
         var gear = UiStyle.RoundButton("Gear", fan, new Vector2(110, 110), UiStyle.Teal, "gear.svg", Color.White);
 
         settings.settingsButton = gear.Button;

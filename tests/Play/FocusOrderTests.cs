@@ -14,6 +14,9 @@ public sealed class FocusOrderTests
     {
         using var game = new GameFixture(start: new GameStart { StartLevel = 5 });
         var keys = new KeyboardDriver(game);
+        // The "How to play" card opens over the fridge on this level; Escape folds it away.
+        if (game.Ui.HowToPlay.IsOpen) keys.Key(Key.Escape);
+        Assert.False(game.Ui.HowToPlay.IsOpen);
         keys.Key(Key.Tab);
         Assert.True(Nav.RingShown);
         var first = Nav.Focused;
@@ -133,5 +136,17 @@ public sealed class FocusOrderTests
 
         Assert.True(game.WaitForLevel(), "the retry did not start the level again");
         Assert.Equal(2, game.Levels.levelCounter);
+    }
+
+    [Fact]
+    public void The_how_to_play_card_is_reached_with_Tab_and_closed_with_Enter()
+    {
+        using var game = new GameFixture(start: new GameStart { StartLevel = 2 });
+        Assert.True(game.Ui.HowToPlay.IsOpen);
+        var keys = new KeyboardDriver(game);
+
+        keys.Choose(game.Ui.HowToPlay.closeButton!);
+
+        Assert.False(game.Ui.HowToPlay.IsOpen);
     }
 }

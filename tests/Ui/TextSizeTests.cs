@@ -28,6 +28,8 @@ public sealed class TextSizeTests : IDisposable
         var tag = SceneObject.FindFirst<PersonButton>()!.personNameText!;
         int tagFont = tag.FontSize;
         game.OpenSettings();
+        // It goes out last: let it get to its place.
+        game.Host.StepSeconds(0.5f);
         var sw = SceneObject.FindFirst<TextSizeSwitch>()!;
 
         game.Tap(sw.button!);
