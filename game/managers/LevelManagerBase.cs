@@ -26,6 +26,7 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
     protected int maxLevelCount;
     private int currentLevelIndex;
     private int prevLoadedLevelIndex = -1;
+    private int prevLoadedLevelCounter = -1;
     private readonly List<int> levelIndexesToUse = new();
     private readonly List<int> levelIndexesToUseAfterLoop = new();
 
@@ -83,11 +84,13 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
         SetState(LevelState.Init);
     }
 
-    /// <summary>Loads the level to play now; a level just loaded is skipped unless this is a restart.</summary>
+    /// <summary>Loads the level to play now; a level just loaded is skipped unless this is a restart or a win came between.</summary>
     public virtual void LoadCurrentLevel()
     {
-        if (CalculatedCurrentLevel() == prevLoadedLevelIndex && !isRestarted) SetNextLevel();
+        // With one level in play a win leads back to the same level: the counter tells a new start from a repeat.
+        if (CalculatedCurrentLevel() == prevLoadedLevelIndex && levelCounter == prevLoadedLevelCounter && !isRestarted) SetNextLevel();
         prevLoadedLevelIndex = CalculatedCurrentLevel();
+        prevLoadedLevelCounter = levelCounter;
         LoadLevel();
         startByLevelNumber = false;
     }
