@@ -32,6 +32,7 @@ public sealed class AppOptions
     public bool ValidateContent;
     public int? Monkey;
     public bool Verbose;
+    public bool DevTools;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
@@ -56,6 +57,7 @@ public sealed class AppOptions
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
           --verbose               show every log line on the terminal, not only warnings and errors
+          --dev-tools             the developers' test panel (F1) and log console (`) in a player build
           --help                  print this list and exit
         """;
 
@@ -76,6 +78,7 @@ public sealed class AppOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;

@@ -104,7 +104,13 @@ public static class AppRunner
     {
         if (preload == null) GameContent.UseShippedContent();
         var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
-        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level, Preload = preload });
+        GameScenes.Start(world, new GameStart
+        {
+            RemoteConfigFile = options.RemoteConfig,
+            StartLevel = options.Level,
+            Preload = preload,
+            DeveloperTools = options.DevTools || !PlayerBuild.IsPlayerBuild,
+        });
         return session;
     }
 
