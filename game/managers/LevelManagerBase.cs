@@ -63,10 +63,24 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
 
     public abstract void SetMaxLevelCount();
 
+    /// <summary>Beyond this a saved counter is damage, not play (a level a second for thirty years); it also keeps the count from wrapping.</summary>
+    public const int MaxSavedCounter = 1_000_000_000;
+
     public virtual void LoadValues()
     {
-        levelCounter = SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0);
-        currentLevelIndex = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
+        int counter = SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0);
+        int index = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
+        levelCounter = InRange(Keys.PLAYED_LEVEL_COUNT, counter);
+        currentLevelIndex = InRange(Keys.CURRENT_LEVEL, index);
+        // The level is picked from the saved position, so a mended one is written back at once.
+        if (levelCounter != counter || currentLevelIndex != index) SaveValues();
+    }
+
+    private static int InRange(string key, int saved)
+    {
+        int kept = Math.Clamp(saved, 0, MaxSavedCounter);
+        if (kept != saved) Log.Warning($"Saved \"{key}\" is {saved}, outside 0 to {MaxSavedCounter}; using {kept}.");
+        return kept;
     }
 
     public virtual void SaveValues()
