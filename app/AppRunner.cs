@@ -52,12 +52,14 @@ public static class AppRunner
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
         int exitCode = 0;
+        // Ctrl+C, SIGTERM and SIGHUP end a headless run as quitting does: saved, reported, exit 0.
+        using var closeSignals = new ShelfLife.Desktop.CloseSignals();
         using (var host = new HeadlessHost(saveFolder: saves.Folder))
         {
             var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
-            int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
+            int frames = HeadlessFrames(options);
             var clock = new Stopwatch();
-            for (int i = 0; i < frames && !host.World.QuitRequested; i++)
+            for (int i = 0; i < frames && !host.World.QuitRequested && !closeSignals.Received; i++)
             {
                 clock.Restart();
                 try
@@ -85,6 +87,11 @@ public static class AppRunner
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
     }
+
+    /// <summary>How many frames a headless run may take: --frames, else ten minutes a level of autoplay, else ten seconds.</summary>
+    internal static int HeadlessFrames(AppOptions options) =>
+        // Counted wide: a large --levels must not wrap round to no frames at all.
+        options.Frames ?? (options.Autoplay ? (int)Math.Min(int.MaxValue, 60L * 60 * 10 * Math.Max(1, options.Levels ?? 1)) : 600);
 
     /// <summary>Checks the flags that depend on the content: <c>--level</c> must name a level of the list.</summary>
     /// <exception cref="UsageException">The level lies beyond the list.</exception>
