@@ -31,6 +31,7 @@ public sealed class AppOptions
     public string? RemoteConfig;
     public bool ValidateContent;
     public int? Monkey;
+    public bool Version;
     public bool Verbose;
     public bool DevTools;
 
@@ -56,10 +57,11 @@ public sealed class AppOptions
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
+          --version               print the version and exit
           --verbose               show every log line on the terminal, not only warnings and errors
           --dev-tools             the developers' test panel (F1) and log console (`) in a player build
           --help                  print this list and exit
-        """;
+        """ + "\n\n" + ExitCodes.Table;
 
     public static AppOptions Parse(string[] args)
     {
@@ -77,6 +79,7 @@ public sealed class AppOptions
                 case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--dev-tools": o.DevTools = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
