@@ -39,7 +39,7 @@ public sealed class AppOptions
         Usage: ShelfLife.App [options]
           --headless              run without a window at a fixed 1/60 s frame time
           --frames N              quit after N frames
-          --size WxH              window size (default 540x960)
+          --size WxH              window size (default: the largest 9:16 window that fits the screen)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
