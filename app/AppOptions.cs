@@ -31,6 +31,7 @@ public sealed class AppOptions
     public string? RemoteConfig;
     public bool ValidateContent;
     public int? Monkey;
+    public bool Version;
     public bool Verbose;
 
     public const string Usage = """
@@ -55,9 +56,10 @@ public sealed class AppOptions
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
+          --version               print the version and exit
           --verbose               show every log line on the terminal, not only warnings and errors
           --help                  print this list and exit
-        """;
+        """ + "\n\n" + ExitCodes.Table;
 
     public static AppOptions Parse(string[] args)
     {
@@ -75,6 +77,7 @@ public sealed class AppOptions
                 case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;

@@ -36,11 +36,11 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(540, 960, false)]
-    [InlineData(800, 960, false)]   // bars left and right: the viewport is offset
-    [InlineData(540, 1100, false)]  // bars above and below
-    [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
-    [InlineData(800, 960, true)]
+    [DisplayInlineData(540, 960, false)]
+    [DisplayInlineData(800, 960, false)]   // bars left and right: the viewport is offset
+    [DisplayInlineData(540, 1100, false)]  // bars above and below
+    [DisplayInlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
+    [DisplayInlineData(800, 960, true)]
     public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded) =>
         WindowProcess.Run(ProjectionCase, width, height, leftHanded);
 
