@@ -15,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     internal static int Generation { get; private set; }
     private readonly Color barColor;
     private bool disposed;
+    private bool closeAsked;
 
     /// <summary>Where the reference space sits in the window this frame.</summary>
     public ContentViewport Viewport { get; private set; }
@@ -25,8 +26,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Framebuffer height in pixels.</summary>
     public int Height { get; private set; }
 
-    /// <summary>True once the user has asked the window to close.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>True once the user has asked the window to close (its close button, the window manager).</summary>
+    public bool ShouldClose => closeAsked || NoteCloseRequest();
+
+    /// <summary>Waits for the window system's next event or a deadline, without taking the event.</summary>
+    internal WindowEvents Events { get; }
 
     /// <summary>Seconds the previous frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
@@ -67,6 +71,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
         WindowIcon.Apply(icon);
+        Events = WindowEvents.ForCurrentWindow();
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
         Restore(placement);
         UpdateSize();
@@ -74,6 +79,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>True while the window fills its screen (borderless, at the screen's own resolution).</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>True while the window is minimised (iconified).</summary>
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>True when the framebuffer's size is not the one the last frame was drawn at.</summary>
+    public bool SizeChanged => Raylib.GetRenderWidth() != Width || Raylib.GetRenderHeight() != Height;
 
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Raylib.IsWindowFocused();
@@ -186,6 +197,22 @@ public sealed class DesktopWindow : IDisposable
     {
         DrawBars();
         Raylib.EndDrawing();
+        NoteCloseRequest();
+    }
+
+    /// <summary>Takes the window system's events now (between frames: the frame's own poll is in <see cref="EndFrame"/>).</summary>
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        NoteCloseRequest();
+    }
+
+    // Raylib keeps a close request only until its next event poll, and the window polls many times a frame:
+    // one request must be enough.
+    private bool NoteCloseRequest()
+    {
+        if (Raylib.WindowShouldClose()) closeAsked = true;
+        return closeAsked;
     }
 
     /// <summary>Paints the letterbox bars; <see cref="EndFrame"/> does it, a screenshot taken before it needs it too.</summary>
