@@ -204,6 +204,7 @@ public sealed class DesktopHost
         int drawnPicture = 0;
         bool minimised = false;
         float wokeLate = -1f;
+        int scenesLoaded = world.Scenes.LoadCount;
         while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
             // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
@@ -255,6 +256,14 @@ public sealed class DesktopHost
             bool last = (settings.Frames > 0 && FrameCount == settings.Frames - 1) || world.QuitRequested;
             // The same picture as the one on screen is not drawn again: the main thread and the GL driver rest.
             bool draw = !drawOnlyChanges || forceDraw || last || requestedScreenshot is not null || picture != drawnPicture || window.SizeChanged;
+            // A scene loaded at the end of this frame is not set up yet (its first frame comes next): the previous
+            // picture stays until then, and a screenshot asked for waits for that frame too.
+            if (world.Scenes.LoadCount != scenesLoaded && !last)
+            {
+                scenesLoaded = world.Scenes.LoadCount;
+                draw = false;
+                forceDraw = true;
+            }
             long shotTime = 0, shotBytes = 0, presentStart = t1;
             if (draw)
             {
@@ -296,7 +305,7 @@ public sealed class DesktopHost
 
             mouse?.TakeActivity();
             wokeLate = Pace(window, mouse, frameStart + (long)(budget * Stopwatch.Frequency), untilEvent: false);
-            if (draw || !sleepWhenStill || mouse?.TakeActivity() == true) continue;
+            if (draw || forceDraw || !sleepWhenStill || mouse?.TakeActivity() == true) continue;
 
             // Nothing changed: sleep until an event, the next scheduled change, or the idle tick that keeps game
             // time, timers and real-time waits counting in steps short enough for the frame time cap.
