@@ -163,7 +163,12 @@ public static class AppRunner
             Input = input,
             Splash = splash ? LoadingScene.SplashSprite : null,
             SplashBackground = LoadingScene.Background,
-            OnSplashShown = launch.FirstFramePresented,
+            OnSplashShown = () =>
+            {
+                launch.FirstFramePresented();
+                // The game's code compiles on a worker while the game boots and the loading screen holds.
+                if (splash) CodeWarmup.Start(typeof(ShelfLife.Scenes.GameScene).Assembly, typeof(World).Assembly);
+            },
             BeforeFrame = world =>
             {
                 if (idle?.IsOver == true) world.RequestQuit();

@@ -207,6 +207,7 @@ public sealed class DesktopHost
         int scenesLoaded = world.Scenes.LoadCount;
         while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
+            window.ApplyIconWhenReady();
             // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
             if (mouse?.TakeFullscreenRequest() ?? DesktopWindow.FullscreenKeyPressed())
             {

@@ -16,6 +16,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Color barColor;
     private bool disposed;
     private bool closeAsked;
+    private Task<RasterImage?>? pendingIcon;
 
     /// <summary>Where the reference space sits in the window this frame.</summary>
     public ContentViewport Viewport { get; private set; }
@@ -70,7 +71,9 @@ public sealed class DesktopWindow : IDisposable
         // Raylib's ESC-to-quit would close the game mid-level.
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
-        WindowIcon.Apply(icon);
+        // The icon's raster is not waited for: the splash goes up first and the icon follows when it is drawn.
+        pendingIcon = icon;
+        ApplyIconWhenReady();
         Events = WindowEvents.ForCurrentWindow();
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
         Restore(placement);
@@ -181,6 +184,14 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>Gives the window its icon once the worker drawing it is done (called every frame; cheap until then).</summary>
+    public void ApplyIconWhenReady()
+    {
+        if (pendingIcon is null || !pendingIcon.IsCompleted) return;
+        WindowIcon.Apply(pendingIcon);
+        pendingIcon = null;
+    }
+
     /// <summary>Starts a frame: clears the bars and fills the content area with its background.</summary>
     public void BeginFrame(Color contentBackground)
     {
@@ -249,6 +260,9 @@ public sealed class DesktopWindow : IDisposable
         if (disposed) return;
 
         disposed = true;
+        // The icon's worker is in Skia; the process must not go down under it.
+        ((IAsyncResult?)pendingIcon)?.AsyncWaitHandle.WaitOne();
+        pendingIcon = null;
         Raylib.CloseWindow();
         isOpen = false;
     }
