@@ -45,19 +45,23 @@ public static class PictureFingerprint
             h.Add(label.Color);
         }
 
-        if (ParticlesAlive()) h.Add(++particleFrames);
+        if (ParticlesAlive) h.Add(++particleFrames);
         return h.ToHashCode();
     }
 
-    private static bool ParticlesAlive()
+    /// <summary>True while any enabled emitter has a live particle.</summary>
+    public static bool ParticlesAlive
     {
-        IReadOnlyList<ParticleEmitter> emitters = ParticleEmitter.Active;
-        for (int i = 0; i < emitters.Count; i++)
+        get
         {
-            if (emitters[i].IsActiveAndEnabled && emitters[i].Count > 0) return true;
-        }
+            IReadOnlyList<ParticleEmitter> emitters = ParticleEmitter.Active;
+            for (int i = 0; i < emitters.Count; i++)
+            {
+                if (emitters[i].IsActiveAndEnabled && emitters[i].Count > 0) return true;
+            }
 
-        return false;
+            return false;
+        }
     }
 
     private static void AddCamera(ref HashCode h, Camera? camera)

@@ -297,16 +297,19 @@ public sealed class DesktopHost
             FrameCount++;
             if (last) break;
 
-            double budget = FrameBudget(world, frameBudget);
+            TookInput(mouse);
+            // Only idle loops moving and the player's hands off for a while: half the frame rate looks the same.
+            bool idleMotion = sleepWhenStill && mouse is not null && Stopwatch.GetElapsedTime(lastInput).TotalSeconds > IdleMotionAfter
+                && world.Tweens.OnlyEndlessLoopsPlaying && !PictureFingerprint.ParticlesAlive;
+            double budget = FrameBudget(world, idleMotion ? frameBudget * 2 : frameBudget);
             if (budget <= 0)
             {
                 wokeLate = -1f;
                 continue;
             }
 
-            mouse?.TakeActivity();
             wokeLate = Pace(window, mouse, frameStart + (long)(budget * Stopwatch.Frequency), untilEvent: false);
-            if (draw || forceDraw || !sleepWhenStill || mouse?.TakeActivity() == true) continue;
+            if (draw || forceDraw || !sleepWhenStill || TookInput(mouse)) continue;
 
             // Nothing changed: sleep until an event, the next scheduled change, or the idle tick that keeps game
             // time, timers and real-time waits counting in steps short enough for the frame time cap.
@@ -322,6 +325,19 @@ public sealed class DesktopHost
 
     /// <summary>How often a window with nothing to draw still runs the world (twenty times a second).</summary>
     public const double IdleStep = 0.05;
+
+    /// <summary>Seconds without input before idle motion alone is drawn at half the frame rate.</summary>
+    public const double IdleMotionAfter = 1.0;
+
+    private long lastInput = Stopwatch.GetTimestamp();
+
+    // Notes when input last came, for the idle motion rate.
+    private bool TookInput(DesktopInput? mouse)
+    {
+        if (mouse?.TakeActivity() != true) return false;
+        lastInput = Stopwatch.GetTimestamp();
+        return true;
+    }
 
     /// <summary>Frames drawn and presented so far (a frame whose picture is the one on screen is not).</summary>
     public int FramesDrawn { get; private set; }
@@ -375,7 +391,7 @@ public sealed class DesktopHost
     // The wait sleeps until the deadline and wakes for each event on the way: a press and its release that both
     // come before one poll cannot be told from nothing, so every event is taken as it arrives. Returns how many
     // milliseconds after the deadline it woke, or -1 when an event ended it early (untilEvent) or it never slept.
-    private static float Pace(DesktopWindow window, DesktopInput? mouse, long deadline, bool untilEvent)
+    private float Pace(DesktopWindow window, DesktopInput? mouse, long deadline, bool untilEvent)
     {
         WindowEvents events = window.Events;
         if (Stopwatch.GetTimestamp() >= deadline) return -1f;
@@ -385,7 +401,7 @@ public sealed class DesktopHost
             if (arrived || !events.WakesOnEvents)
             {
                 Poll(window, mouse);
-                if (untilEvent && (arrived || mouse?.TakeActivity() == true || window.ShouldClose)) return -1f;
+                if (untilEvent && (TookInput(mouse) | arrived || window.ShouldClose)) return -1f;
             }
 
             long now = Stopwatch.GetTimestamp();
