@@ -77,13 +77,24 @@ public static class AppRunner
                 stats.Record(ms);
                 launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags, eventOfPlay: session.TakeFrameEvent(), notPlayBytes: session.TakeOwnAllocatedBytes());
             }
+            bool ranOut = !host.World.QuitRequested;
             host.World.Quit();
             session.Finish(report);
             if (session.BrokenRules > 0 && exitCode == 0) exitCode = 1;
+            if (exitCode == 0 && GaveUp(options, session, ranOut, frames)) exitCode = 1;
         }
         launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
+    }
+
+    // The built-in player had the frames its levels should take and did not win them all: a level it cannot win.
+    private static bool GaveUp(AppOptions options, PlaySession session, bool ranOut, int frames)
+    {
+        int wanted = Math.Max(1, options.Levels ?? 1);
+        if (!options.Autoplay || options.Frames != null || !ranOut || session.LevelsWon >= wanted) return false;
+        Log.Error($"Autoplay gave up after {frames} frames: won {session.LevelsWon} of {wanted} levels; the level it was playing cannot be won through the pointer.");
+        return true;
     }
 
     /// <summary>Checks the flags that depend on the content: <c>--level</c> must name a level of the list.</summary>

@@ -21,6 +21,9 @@ public abstract class DragObject : Component
 
     public bool isGoBack;
 
+    /// <summary>Flown all the way back to its button; destroyed at the end of the frame.</summary>
+    public bool isHome;
+
     public Vector3 initScale;
 
     public InputManager? inputManager;
@@ -53,6 +56,7 @@ public abstract class DragObject : Component
 
     private void ArrivedBack()
     {
+        isHome = true;
         var button = myButton.IsAlive() ? myButton!.GetComponent<ClickableButton>() : null;
         button?.ButtonEnableToggle(true);
         Destroy(SceneObject);
@@ -84,7 +88,7 @@ public abstract class DragObject : Component
         Transform.SetParent(slot.Transform, worldPositionStays: true);
         LevelDataManager.I.fridge!.CheckAllFridgeShelfWinCondition(slot.myShelf!);
         OnSnapped();
-        Transform.LocalMoveTo(Vector3.Zero, 0.2f).SetEase(Easing.Linear).OnComplete(settled ??= OnSettled);
+        Transform.LocalMoveTo(SettledPosition(), 0.2f).SetEase(Easing.Linear).OnComplete(settled ??= OnSettled);
     }
 
     /// <summary>Lifts a snapped piece out of its slot and selects it; the slot is freed and its shelf judged again.</summary>
@@ -106,6 +110,9 @@ public abstract class DragObject : Component
         OnLifted();
         Transform.SetParent(null, worldPositionStays: true);
     }
+
+    /// <summary>Where the piece comes to rest in its slot, in the slot's units; a kind may also start a fit of its size.</summary>
+    protected virtual Vector3 SettledPosition() => Vector3.Zero;
 
     /// <summary>After the snap has judged the shelf, before the settle tween: what a kind adds.</summary>
     protected virtual void OnSnapped() { }

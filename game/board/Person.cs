@@ -1,4 +1,6 @@
+using System.Numerics;
 using Managers;
+using ShelfLife.Engine;
 using TesselHapticManager;
 
 /// <summary>A person piece.</summary>
@@ -13,6 +15,24 @@ public sealed class Person : DragObject
     {
         get => shelfPersonSlot;
         set => shelfPersonSlot = (ShelfPersonSlot?)value;
+    }
+
+    // The scale it stood at in the slot before any fit, given back when it is lifted out.
+    private Vector3 unfitScale;
+
+    protected override Vector3 SettledPosition()
+    {
+        if (shelfPersonSlot == null) return Vector3.Zero;
+        unfitScale = Transform.LocalScale;
+        var (position, scale) = shelfPersonSlot.Fit(this, unfitScale);
+        if (scale != unfitScale) Transform.ScaleTo(scale, 0.2f).SetEase(Easing.Linear);
+        return position;
+    }
+
+    protected override void OnLifted()
+    {
+        if (unfitScale != Vector3.Zero) Transform.LocalScale = unfitScale;
+        unfitScale = Vector3.Zero;
     }
 
     // A settled person is felt as well as seen.

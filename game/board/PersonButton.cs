@@ -1,7 +1,10 @@
 using ShelfLife.Engine;
 using TesselHapticManager;
 
-/// <summary>A person tray button: offers its person once, until that piece flies back.</summary>
+/// <summary>
+/// A person tray button: offers its person once, until that piece flies back. While the person is out the button
+/// keeps its place in the tray as an empty seat with the face faded, so nothing moves under the player's finger.
+/// </summary>
 public sealed class PersonButton : ClickableButton, IPointerDownHandler
 {
     public PersonData? personData;
@@ -9,6 +12,12 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
     public Text? personNameText;
 
     public bool isClickable = true;
+
+    /// <summary>The pale seat shown while the person is out (template; may be absent).</summary>
+    public Image? seatImage;
+
+    /// <summary>The person's face, faded, shown on the seat (template; may be absent).</summary>
+    public Image? fadedImage;
 
     public void OnPointerDown(PointerEventData eventData) => PointerDown();
 
@@ -32,6 +41,8 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
         if (personData == null) return;
         if (buttonImage != null) buttonImage.Sprite = personData.sprite;
         if (buttonBg != null) buttonBg.Color = personData.buttonBgColor;
+        if (fadedImage != null) fadedImage.Sprite = personData.sprite;
+        if (seatImage != null) seatImage.Color = personData.buttonBgColor.WithAlpha(0.3f);
     }
 
     public void SetPersonNameText()
@@ -47,6 +58,8 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
         if (buttonImage != null) buttonImage.Enabled = isEnabled;
         SetBgImageAlpha(isEnabled);
         personNameText?.SceneObject.SetActive(isEnabled);
+        if (seatImage != null) seatImage.Enabled = !isEnabled;
+        if (fadedImage != null) fadedImage.Enabled = !isEnabled;
     }
 
     /// <summary>Opaque background when true, none when false.</summary>

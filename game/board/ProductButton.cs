@@ -1,8 +1,8 @@
 using ShelfLife.Engine;
 
 /// <summary>
-/// A product tray button: creates a piece at every press; its picture hides until a piece flies back. While the
-/// picture is hidden and the button still takes presses, a faded copy shows what it gives.
+/// A product tray button: creates a piece at every press. Its tile shows the picture while none of its pieces is
+/// out, and the picture faded while one is (held, in the fridge or on its way home), whoever may press it.
 /// </summary>
 public sealed class ProductButton : ClickableButton, IPointerDownHandler
 {
@@ -16,8 +16,20 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
     public void PointerDown()
     {
         if (LevelSettling) return;
-        SpawnSelectedPiece(productData?.productPrefab);
+        var piece = SpawnSelectedPiece(productData?.productPrefab);
+        if (piece != null) given.Add(piece);
         if (buttonImage != null) buttonImage.Enabled = false;
+    }
+
+    // The pieces this button gave that have not come home yet.
+    private readonly List<DragObject> given = new();
+
+    /// <summary>Some piece this button gave is still out: dragged, placed, or flying home.</summary>
+    public bool HasPieceOut()
+    {
+        for (int i = given.Count - 1; i >= 0; i--)
+            if (given[i].IsMissing() || given[i].isHome) given.RemoveAt(i);
+        return given.Count > 0;
     }
 
     public void SetButtonImage()
@@ -26,18 +38,16 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
         if (fadedImage != null && productData != null) fadedImage.Sprite = productData.sprite;
     }
 
-    // Presses can be switched off by the tutorial at any time, so the faded copy follows them every frame.
+    // Pieces also leave the board without coming home (a new level), so the tile follows them every frame.
     protected internal override void OnLateFrame()
     {
-        if (fadedImage == null) return;
-        bool show = buttonImage != null && !buttonImage.Enabled && TakesPresses();
-        if (fadedImage.Enabled != show) fadedImage.Enabled = show;
-    }
-
-    private bool TakesPresses()
-    {
-        var own = SceneObject.GetComponent<Image>();
-        return own == null || own.RaycastTarget;
+        bool pieceOut = HasPieceOut();
+        if (buttonImage != null && buttonImage.Enabled == pieceOut)
+        {
+            if (pieceOut) buttonImage.Enabled = false;
+            else ButtonEnableToggle(true);
+        }
+        if (fadedImage != null && fadedImage.Enabled != pieceOut) fadedImage.Enabled = pieceOut;
     }
 
     public void SetInitial(ProductData _productData)
@@ -48,8 +58,10 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
 
     public void SetProductData(ProductData _productData) => productData = _productData;
 
+    /// <summary>Shows the picture again (true) only once no other piece of this button is out.</summary>
     public override void ButtonEnableToggle(bool isEnabled)
     {
+        if (isEnabled && HasPieceOut()) return;
         if (buttonImage != null) buttonImage.Enabled = isEnabled;
         if (buttonBg != null) SetBgImageAlpha(isEnabled);
     }

@@ -28,20 +28,21 @@ internal static class FridgeReader
     {
         var body = r.Get("body");
         var bodyColor = r.Color("color", body, ShellColor);
+        var bodySize = ContentLimits.Size(r, "body.size", r.Vector3("size", body), BodySize);
         var door = r.Get("door");
         var shelves = new List<AuthoredShelfLayout>();
         var list = r.Objects("shelves");
-        for (int i = 0; i < list.Count; i++) shelves.Add(ReadShelf(r, list[i], i));
+        for (int i = 0; i < list.Count; i++) shelves.Add(ReadShelf(r, list[i], i, bodySize));
         return new AuthoredFridgeLayout(
             r.Path,
             r.Vector3("rotation", null, Vector3.Zero),
-            r.Vector3("size", body),
+            bodySize,
             bodyColor,
             r.Color("insideColor", body, InsideColor),
             r.Float("wall", body, 0.1f),
             r.Float("cornerRadius", body, 0.05f),
             r.Vector3("hinge", door),
-            r.Vector3("size", door),
+            ContentLimits.Size(r, "door.size", r.Vector3("size", door), new Vector3(bodySize.X, bodySize.Y, 0.14f)),
             r.Color("color", door, bodyColor),
             r.Color("handleColor", door, HandleColor),
             // Closed is a hair off 0, the pose the closing tween returns to, so the opening turn has one shortest way.
@@ -49,7 +50,13 @@ internal static class FridgeReader
             shelves);
     }
 
-    private static AuthoredShelfLayout ReadShelf(AssetReader r, JsonElement o, int index)
+    // What a file's unplayable size is replaced by: the shipped fridge, its boards, and its usual slot volumes.
+    private static readonly Vector3 BodySize = new(3.2f, 5f, 2f);
+    private const float PersonScale = 2.5f;
+    private static readonly Vector3 PersonVolume = new(0.2f, 0.44f, 0.96f);
+    private static readonly Vector3 ProductVolume = new(0.3f, 0.5f, 2.4f);
+
+    private static AuthoredShelfLayout ReadShelf(AssetReader r, JsonElement o, int index, Vector3 body)
     {
         string at = $"shelves[{index}]";
         var board = o.TryGetProperty("board", out var b) ? b : (JsonElement?)null;
@@ -63,7 +70,7 @@ internal static class FridgeReader
         return new AuthoredShelfLayout(
             r.String("name", o, $"Shelf {index}"),
             r.Vector3("position", o),
-            board.HasValue ? r.Vector3("size", board.Value) : Vector3.Zero,
+            board.HasValue ? ContentLimits.Size(r, $"{at}.board.size", r.Vector3("size", board.Value), new Vector3(body.X - 0.2f, 0.08f, body.Z - 0.2f)) : Vector3.Zero,
             board.HasValue ? r.Color("color", board.Value, GlassColor) : Color.Clear,
             PieceTemplates.ReadView(r, "tick", o),
             r.Vector3("offset", tick, Vector3.Zero),
@@ -73,12 +80,13 @@ internal static class FridgeReader
 
     private static AuthoredSlotLayout ReadSlot<TKind>(AssetReader r, JsonElement o, string at) where TKind : class
     {
+        bool person = typeof(TKind) == typeof(PersonData);
         try
         {
             return new AuthoredSlotLayout(
                 r.Vector3("position", o),
-                r.Float("scale", o, 1f),
-                r.Vector3("volume", o),
+                ContentLimits.Scale(r, $"{at}.scale", r.Float("scale", o, 1f), person ? PersonScale : 1f),
+                ContentLimits.Size(r, $"{at}.volume", r.Vector3("volume", o), person ? PersonVolume : ProductVolume),
                 r.Has("feedback", o) ? PieceTemplates.ReadView(r, "feedback", o) : null,
                 r.OptionalRef<TKind>("onboardNeededData", o),
                 r.OptionalRef<TKind>("preplaced", o));

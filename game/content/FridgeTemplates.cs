@@ -37,7 +37,7 @@ internal static class FridgeTemplates
             BuildCabinet(root.Transform, f.BodySize, f.Wall, f.Corner, f.BodyColor, f.InsideColor);
             fridge.door = BuildDoor(root.Transform, f.Hinge, f.DoorSize, f.DoorColor, f.HandleColor, f.Corner);
             fridge.door.LocalEulerAngles = new Vector3(0, f.StartYaw, 0);
-            for (int i = 0; i < f.Shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, f.Shelves[i]));
+            for (int i = 0; i < f.Shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, f.Shelves[i], ClearTop(f, i)));
             return root;
         });
         Layouts.AddOrUpdate(template, f);
@@ -125,7 +125,20 @@ internal static class FridgeTemplates
     private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner) =>
         Panel(parent, name, Vector3.Zero, size, color, corner).Center = centre;
 
-    private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec)
+    /// <summary>How high above a shelf the space is clear, in the shelf's units: up to the next board above, or the ceiling.</summary>
+    internal static float ClearTop(AuthoredFridgeLayout f, int index)
+    {
+        var shelf = f.Shelves[index];
+        float top = f.BodySize.Y * 0.5f - f.Wall;
+        for (int i = 0; i < f.Shelves.Count; i++)
+        {
+            var other = f.Shelves[i];
+            if (i != index && other.Position.Y > shelf.Position.Y) top = MathF.Min(top, other.Position.Y - other.BoardSize.Y * 0.5f);
+        }
+        return top - shelf.Position.Y;
+    }
+
+    private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec, float clearTop)
     {
         var o = new SceneObject(spec.Name);
         o.Transform.SetParent(root, worldPositionStays: false);
@@ -148,6 +161,9 @@ internal static class FridgeTemplates
             var slot = BuildSlot<ShelfPersonSlot>(o, $"Person Slot {i}", spec.Persons[i], shelf);
             slot.onboardNeededData = spec.Persons[i].Onboard as PersonData;
             slot.ownedPersonData = spec.Persons[i].Preplaced as PersonData;
+            // Shelves close together leave less room than a person is tall: the glow and the person shrink to it.
+            slot.headroom = (clearTop - spec.Persons[i].Position.Y) / spec.Persons[i].Scale;
+            slot.FitFeedback();
             shelf.shelfPersonSlotList.Add(slot);
         }
         for (int i = 0; i < spec.Products.Count; i++)

@@ -10,7 +10,7 @@ internal static class KindLoaders
         var kind = new PersonData
         {
             buttonBgColor = r.Color("buttonBgColor"),
-            name = r.String("name"),
+            name = ContentLimits.Name(r, r.String("name")),
             sprite = r.String("sprite"),
             assetPath = r.Path,
         };
@@ -26,7 +26,7 @@ internal static class KindLoaders
         var kind = new ProductData
         {
             sprite = r.String("sprite"),
-            name = r.String("name", fallback: ""),
+            name = ContentLimits.Name(r, r.String("name", fallback: "")),
             category = r.String("category", fallback: ""),
             assetPath = r.Path,
         };

@@ -12,10 +12,11 @@ internal static class LevelLoader
         {
             assetPath = r.Path,
             levelFridge = r.Ref<ObjectTemplate>("levelFridge"),
-            levelProducts = r.RefList<ProductData>("levelProducts"),
-            levelPersons = r.RefList<PersonData>("levelPersons"),
+            levelProducts = ContentLimits.Distinct(r, "levelProducts", r.RefList<ProductData>("levelProducts"), k => k.assetPath),
+            levelPersons = ContentLimits.Distinct(r, "levelPersons", r.RefList<PersonData>("levelPersons"), k => k.assetPath),
             levelTexts = r.StringList("levelTexts"),
         };
+        for (int i = 0; i < level.levelTexts.Count; i++) level.levelTexts[i] = ContentLimits.Text(r, $"levelTexts[{i}]", level.levelTexts[i]);
 
         var wins = r.Objects("shelfWinConditionList");
         for (int i = 0; i < wins.Count; i++)

@@ -123,6 +123,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     {
         // A manager without its scene's pointers still gates the board; it just shows no hand.
         if (target == null) return;
+        PointHand(sideways: true);
         target.MoveTo(target.Position + new Vector3(0f, 0.2f, 0f), 0.5f)
             .SetEase(Easing.Linear)
             .SetLoops(-1, LoopType.Yoyo)
@@ -133,6 +134,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     public void HandMoveFridge(Transform? target1, Transform target2)
     {
         if (target1 == null) return;
+        PointHand(sideways: false);
         target1.MoveTo(target2.Position, 2f)
             .SetEase(Easing.Linear)
             .SetLoops(-1, LoopType.Restart)
@@ -146,6 +148,23 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
             .SetEase(Easing.Linear)
             .SetLoops(-1, LoopType.Restart);
     }
+
+    // Over the task text the hand comes from the left and points right, so it hides no row below the one it shows;
+    // elsewhere it points up from under its target.
+    private void PointHand(bool sideways)
+    {
+        if (hand == null) return;
+        var picture = hand.SceneObject.GetComponent<Image>();
+        if (picture != null) picture.Sprite = sideways ? SideHandSprite : UpHandSprite;
+        hand.Pivot = sideways ? SideHandTip : UpHandTip;
+    }
+
+    internal const string UpHandSprite = "sprites/ui/hand.svg";
+    internal const string SideHandSprite = "sprites/ui/hand-side.svg";
+
+    // Where the fingertip lies in each picture, as the hand's pivot.
+    internal static readonly Vector2 UpHandTip = new(0.36f, 0.92f);
+    private static readonly Vector2 SideHandTip = new(0.92f, 0.64f);
 
     private void SetHandPosition(Transform target)
     {

@@ -28,14 +28,15 @@ public sealed class TutorialTargetPlacer : Component
         PlaceOnButton(onboarding.eggPlantTarget, board.productButtonContainer, 1, camera);
     }
 
-    // The hand's fingertip rests on the lower left of the first row, so the hand does not hide the text.
+    // The hand points in from the left at the first row's edge, a little below its middle (it bobs up from there),
+    // so it lies over the fridge and hides neither this row's text nor the next one's.
     private void PlaceOnRow(Transform? target, Transform? rows, Camera camera)
     {
         if (target == null || rows == null || rows.ChildCount == 0) return;
         var rect = rows.GetChild(0).SceneObject.GetComponent<RectTransform>();
         if (rect == null) return;
         var r = rect.GetScreenRect();
-        target.Position = OnPlane(camera, new Vector2(r.X + r.Width * 0.3f, r.YMax));
+        target.Position = OnPlane(camera, new Vector2(r.X + 2f, r.Y + r.Height * 0.6f));
     }
 
     private void PlaceOnButton(Transform? target, Transform? tray, int index, Camera camera)

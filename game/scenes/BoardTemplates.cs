@@ -8,7 +8,10 @@ internal static class BoardTemplates
 {
     private static readonly Color Ink = new(0.2f, 0.23f, 0.3f, 1f);
 
-    /// <summary>A square with the person's colour (the part that takes presses), the face and the name under it.</summary>
+    /// <summary>
+    /// A square with the person's colour (the part that takes presses), the face and the name under it; while the
+    /// person is out, a pale seat with the face faded keeps the place.
+    /// </summary>
     public static ObjectTemplate PersonButton() => new("Person Button", () =>
     {
         var root = new SceneObject("Person Button");
@@ -19,6 +22,11 @@ internal static class BoardTemplates
         bg.HasShadow = true;
         bg.RaycastTarget = true;
 
+        var seat = BoardUi.Picture(UiStyle.Region("Seat", rect, 0.03f, 0.03f, 0.97f, 0.97f), "", Color.White);
+        seat.CornerRadius = 24;
+        seat.Enabled = false;
+        var faded = BoardUi.Picture(UiStyle.Region("Faded Face", rect, 0.1f, 0.04f, 0.9f, 0.78f), "", Color.White.WithAlpha(0.35f));
+        faded.Enabled = false;
         var face = UiStyle.Region("Face", rect, 0.1f, 0.04f, 0.9f, 0.78f);
         var picture = BoardUi.Picture(face, "", Color.White);
         var name = UiStyle.Region("Name", rect, 0f, 0.76f, 1f, 0.98f);
@@ -29,6 +37,8 @@ internal static class BoardTemplates
         button.buttonBg = bg;
         button.buttonImage = picture;
         button.personNameText = label;
+        button.seatImage = seat;
+        button.fadedImage = faded;
         return root;
     });
 

@@ -86,8 +86,8 @@ public sealed partial class GameUi
         UiStyle.Label(UiStyle.Region("Text", hint, 0f, 0f, 1f, 1f), "Follow the hand!", 50, UiStyle.Ink);
         TutorialHand = UiObjects.Create("Tutorial Hand", panel, new Vector2(170, 170));
         // The fingertip sits at the top-left part of the picture: that is the point placed on the target.
-        TutorialHand.Pivot = new Vector2(0.36f, 0.92f);
-        UiStyle.Picture(TutorialHand, UiStyle.Sprites + "hand.svg", Color.White);
+        TutorialHand.Pivot = OnboardingManager.UpHandTip;
+        UiStyle.Picture(TutorialHand, OnboardingManager.UpHandSprite, Color.White);
         panel.SceneObject.SetActive(false);
         return view;
     }

@@ -62,7 +62,7 @@ public sealed class PieceNamingTests
     }
 
     [Fact]
-    public void A_product_tile_whose_picture_went_with_a_piece_shows_it_faded_while_it_still_gives_pieces()
+    public void A_product_tile_whose_picture_went_with_a_piece_shows_it_faded_until_it_is_home_pressable_or_not()
     {
         using var f = new BoardFixture();
         var button = f.Board.productButtonList[0];
@@ -75,10 +75,11 @@ public sealed class PieceNamingTests
         Assert.Equal(button.productData!.sprite, button.fadedImage.Sprite);
         Assert.InRange(button.fadedImage.Color.a, 0.1f, 0.6f);
 
-        // A tile that no longer takes presses (the tutorial's gate) gives nothing, so it shows nothing.
+        // The tutorial's gate keeps presses away, but the piece is still out: the tile says so.
         f.Board.DisableAllProductButtons();
         f.Host.Step();
-        Assert.False(button.fadedImage.Enabled);
+        Assert.True(button.fadedImage.Enabled);
+        Assert.False(button.buttonImage.Enabled);
 
         f.Host.Release();
         f.Host.StepSeconds(2f); // the piece flies home and brings the picture back

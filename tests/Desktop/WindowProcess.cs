@@ -110,7 +110,7 @@ internal static class WindowProcess
     }
 
     // The SDK names the host it runs tests with; outside it, the one on the PATH.
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;

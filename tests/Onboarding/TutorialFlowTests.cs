@@ -119,6 +119,34 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_hand_points_at_the_first_task_and_covers_no_task_text_while_it_bobs()
+    {
+        using var game = new GameFixture(tutorialDone: false);
+        Assert.IsType<FirstStep>(Step);
+        var rows = LevelDataManager.I.levelTextContainer!;
+        Assert.True(rows.ChildCount >= 2);
+
+        for (int i = 0; i < 70; i++)
+        {
+            game.Host.Step();
+            Canvas.ForceUpdateCanvases();
+            var hand = Tutorial.Hand!.GetScreenRect();
+            for (int r = 0; r < rows.ChildCount; r++)
+            {
+                var row = rows.GetChild(r).SceneObject.GetComponent<LevelContext>()!;
+                var text = row.context!.RectTransform.GetScreenRect();
+                Assert.False(hand.Overlaps(text), $"frame {i}: the hand {hand} covers the text of row {r} ({row.context.Value}) at {text}");
+            }
+            var first = rows.GetChild(0).SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(first.Contains(Tutorial.Hand.ScreenPosition), $"frame {i}: the fingertip {Tutorial.Hand.ScreenPosition} is off the first row {first}");
+        }
+
+        // The guided steps point up from the tray again.
+        EndFirstStep(game);
+        Assert.Equal("sprites/ui/hand.svg", Tutorial.Hand!.SceneObject.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void Without_a_press_the_first_step_ends_after_more_than_ten_seconds_and_not_at_ten()
     {
         // Quarter-second frames add up to exactly 10 s: the step that sees 10.0 stays, the one at 10.25 ends.

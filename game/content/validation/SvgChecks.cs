@@ -3,7 +3,7 @@ using ShelfLife.Engine;
 
 namespace ShelfLife.Content.Validation;
 
-/// <summary>Every picture parses as XML with an svg root that carries a viewBox of four numbers.</summary>
+/// <summary>Every picture parses as XML with an svg root that carries a viewBox of four numbers, of a size a sprite can have.</summary>
 internal static class SvgChecks
 {
     public static void Run(AssetDatabase db, List<ContentProblem> problems)
@@ -25,6 +25,7 @@ internal static class SvgChecks
             var parts = viewBox.Split(new[] { ' ', ',', '\t', '\n', '\r' }, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 4 || Array.Exists(parts, p => !float.TryParse(p, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)))
                 return ("viewBox", $"'{viewBox}' is not four numbers");
+            if (SvgSize.Problem(reader.GetAttribute("width"), reader.GetAttribute("height"), parts) is { } size) return size;
             while (reader.Read()) { }
             return null;
         }
