@@ -33,13 +33,14 @@ public sealed class AppOptions
     public string? RemoteConfig;
     public bool ValidateContent;
     public int? Monkey;
+    public bool Version;
     public bool Verbose;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
           --headless              run without a window at a fixed 1/60 s frame time
           --frames N              quit after N frames
-          --size WxH              window size (default 540x960)
+          --size WxH              window size (default: the largest 9:16 window that fits the screen)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
@@ -58,9 +59,10 @@ public sealed class AppOptions
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
+          --version               print the version and exit
           --verbose               show every log line on the terminal, not only warnings and errors
           --help                  print this list and exit
-        """;
+        """ + "\n\n" + ExitCodes.Table;
 
     public static AppOptions Parse(string[] args)
     {
@@ -78,6 +80,7 @@ public sealed class AppOptions
                 case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;

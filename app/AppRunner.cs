@@ -40,11 +40,8 @@ public static class AppRunner
         }
     }
 
-    /// <summary>Exit code when no window can be opened here.</summary>
-    public const int WindowUnavailableExitCode = 3;
-
-    /// <summary>Exit code when the content folder is not beside the program.</summary>
-    public const int ContentMissingExitCode = 4;
+    public const int WindowUnavailableExitCode = ExitCodes.WindowUnavailable;
+    public const int ContentMissingExitCode = ExitCodes.ContentMissing;
 
     private static int RunHeadless(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
@@ -159,6 +156,7 @@ public static class AppRunner
         if (!multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
         var window = new ShelfLife.Desktop.WindowOptions
         {
+            Title = BuildVersion.Title,
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,

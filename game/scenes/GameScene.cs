@@ -1,6 +1,7 @@
 using System.Numerics;
 using CurrencySystem;
 using Managers;
+using ShelfLife.Content;
 using ShelfLife.Engine;
 using TesselHapticManager;
 
@@ -31,14 +32,8 @@ public static class GameScene
         StartupMarks.Mark("gameSceneBuilt");
     }
 
-    // Behind the 3D (negative sort order): the kitchen wall and counter.
-    private static void BuildBackground()
-    {
-        var canvas = UiObjects.CreateCanvas("Background", sortOrder: -10);
-        var image = UiObjects.CreateStretched("Kitchen", canvas.SceneObject.GetComponent<RectTransform>()!).SceneObject.AddComponent<Image>();
-        image.Sprite = "sprites/backgrounds/kitchen.svg";
-        image.RaycastTarget = false;
-    }
+    // Behind the 3D (negative sort order): the kitchen wall and counter, to the window's edges.
+    private static void BuildBackground() => KitchenSurround.Build(KitchenSideContent.Load(AssetDatabase.Default));
 
     private static void BuildFeedbackAndCurrency()
     {
