@@ -53,15 +53,18 @@ public sealed class CloseButtonWindowTests : IDisposable
 
     private static ulong FindWindow()
     {
-        var info = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "^Shelf Life$"])
+        // The title carries the version after the name; a window that never comes gives up with the search.
+        var info = new ProcessStartInfo("timeout", ["120", "xdotool", "search", "--sync", "--name", "^Shelf Life( |$)"])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         using Process search = Process.Start(info)!;
         string found = search.StandardOutput.ReadToEnd();
-        Assert.True(search.WaitForExit(TimeSpan.FromMinutes(2)), "the window never appeared");
-        string first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[0];
+        search.WaitForExit();
+        string[] ids = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(ids.Length > 0, "the window never appeared");
+        string first = ids[0];
         return ulong.Parse(first, CultureInfo.InvariantCulture);
     }
 }
