@@ -35,6 +35,7 @@ public sealed class AppOptions
     public int? Monkey;
     public bool Version;
     public bool Verbose;
+    public bool DevTools;
 
     public const string Usage = """
         Usage: ShelfLife.App [options]
@@ -42,7 +43,7 @@ public sealed class AppOptions
           --frames N              quit after N frames
           --size WxH              window size (default: the largest 9:16 window that fits the screen)
           --screenshot FILE       write a PNG of the last frame (window only)
-          --screenshot-on-win F   write a PNG while the win panel is up (window only)
+          --screenshot-on-win F   write a PNG while the win panel is up and quit (window)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
           --frame-times FILE      write every frame's update, draw and present times as CSV at exit (window)
@@ -61,6 +62,7 @@ public sealed class AppOptions
           --validate-content      check every content asset and exit
           --version               print the version and exit
           --verbose               show every log line on the terminal, not only warnings and errors
+          --dev-tools             the developers' test panel (F1) and log console (`) in a player build
           --help                  print this list and exit
         """ + "\n\n" + ExitCodes.Table;
 
@@ -82,6 +84,7 @@ public sealed class AppOptions
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;

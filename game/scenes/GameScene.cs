@@ -16,7 +16,7 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static void Build()
+    public static void Build(bool developerTools = true)
     {
         StartupMarks.Mark("gameSceneBuildStart");
         BoardScene.Build(withTopBar: false);
@@ -28,7 +28,7 @@ public static class GameScene
         TutorialScene.Build(ui);
         var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
         screen.Ui = ui;
-        screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
+        if (developerTools) screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
         StartupMarks.Mark("gameSceneBuilt");
     }
 

@@ -9,6 +9,9 @@ public sealed class GameStart
     /// <summary>When set, play starts at this 1-based level number instead of the saved one (developer runs).</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>The developers' test panel (F1), log console (backquote) and their commands; off in a player build.</summary>
+    public bool DeveloperTools { get; init; } = true;
+
     /// <summary>The configuration being read ahead on a worker thread, or null to read it while booting.</summary>
     public ShelfLife.Content.ContentPreload? Preload { get; init; }
 }
