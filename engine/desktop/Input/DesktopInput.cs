@@ -35,7 +35,7 @@ public sealed class DesktopInput : IInputSource
     public void Sample()
     {
         Vector2 at = window.Viewport.ScreenToReference(Raylib.GetMousePosition());
-        int edgesBefore = edges.Count, keysBefore = keys.Count, charsBefore = chars.Count;
+        int edgesBefore = edges.Count, keysBefore = keys.Count, charsBefore = chars.Count, padsBefore = pads.Count;
         float wheelBefore = wheel;
         // One poll sees at most one edge per button: pressed and released exclude each other.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) edges.Add(true, at);
@@ -68,7 +68,8 @@ public sealed class DesktopInput : IInputSource
             AddTyped(chars, codepoint);
         }
 
-        if (at != lastAt || edges.Count != edgesBefore || keys.Count != keysBefore || chars.Count != charsBefore || wheel != wheelBefore || fullscreenAsked)
+        if (at != lastAt || edges.Count != edgesBefore || keys.Count != keysBefore || chars.Count != charsBefore || pads.Count != padsBefore
+            || wheel != wheelBefore || fullscreenAsked)
         {
             activity = true;
         }
@@ -76,7 +77,7 @@ public sealed class DesktopInput : IInputSource
         lastAt = at;
     }
 
-    /// <summary>True once after any sample since the last call brought input: a move, a press or release, a key, a character or a wheel turn.</summary>
+    /// <summary>True once after any sample since the last call brought input: a move, a press or release, a key, a character, a gamepad button or a wheel turn.</summary>
     public bool TakeActivity()
     {
         bool had = activity;
