@@ -32,6 +32,22 @@ public static class Shop
     private static AssetDatabase? loadedFrom;
     private static DecorationCatalogue catalogue = new();
 
+    /// <summary>What this run has bought and been awarded, as its analytics events said (the report counts them).</summary>
+    public static (int Purchases, int Gems) Counts { get; private set; }
+
+    /// <summary>How many catalogue items the save owns.</summary>
+    public static int OwnedCount
+    {
+        get
+        {
+            int n = 0;
+            var items = Catalogue.Items;
+            for (int i = 0; i < items.Count; i++)
+                if (IsOwned(items[i].Id)) n++;
+            return n;
+        }
+    }
+
     /// <summary>Raised after anything owned or chosen changes, so the kitchen redraws.</summary>
     public static event Action? Changed;
 
@@ -82,6 +98,7 @@ public static class Shop
             ["price"] = item.Price,
             ["currency"] = item.Currency == DecorationCurrency.Gems ? "gems" : "dollars",
         });
+        Counts = (Counts.Purchases + 1, Counts.Gems);
         Changed?.Invoke();
         return BuyResult.Bought;
     }
@@ -182,6 +199,8 @@ public static class Shop
         var so = CurrencyManager.I.GetCurrencySO(CurrencyType.Hard, SoftCurrencyType.Null, HardCurrencyType.Gem);
         if (so == null || gems <= 0) return;
         CurrencyManager.I.IncreaseAmount(so, gems);
+        Counts = (Counts.Purchases, Counts.Gems + gems);
+        Log.Info($"Shop: {gems} gem(s) awarded for {reason}.");
         Tracking.Tracker.I.Track(GemEvent, new Dictionary<string, object> { ["gems"] = gems, ["reason"] = reason });
     }
 }
