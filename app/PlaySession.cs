@@ -261,7 +261,6 @@ public sealed class PlaySession
         report.Extra["uiStates"] = uiStates.DeepClone();
         report.Extra["decorationsBought"] = ShelfLife.Shop.Shop.Counts.Purchases;
         report.Extra["gemsAwarded"] = ShelfLife.Shop.Shop.Counts.Gems;
-        report.Extra["decorationsOwned"] = ShelfLife.Shop.Shop.OwnedCount;
         if (monkey != null)
         {
             var broken = new JsonArray();
