@@ -35,6 +35,7 @@ public static class ContentChecker
         ConfigChecks.Run(db, own);
         DecorationChecks.Run(db, own);
         SvgChecks.Run(db, own);
+        SpriteListChecks.Run(db, own);
         SoundChecks.Run(db, own);
 
         // The loaders' findings first, then ours, without repeating a line.
