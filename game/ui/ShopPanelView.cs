@@ -5,9 +5,9 @@ using ShelfLife.Shop;
 /// <summary>
 /// The kitchen shop over the game: every decoration with its picture, price and owned state, and the kitchen
 /// themes unlocked so far. A press on an item buys it (or puts on an owned fridge colour); prices are paid only in
-/// the game's own dollars and gems. Opened from the wallet in the top bar.
+/// the game's own dollars and gems. Opened from the wallet in the top bar; its close button or Escape closes it.
 /// </summary>
-public sealed class ShopPanelView : Component
+public sealed class ShopPanelView : Component, IEscapeClosable
 {
     /// <summary>One item's cell: its button, its price line and the icon before it.</summary>
     internal sealed class Cell
@@ -63,6 +63,17 @@ public sealed class ShopPanelView : Component
     }
 
     public void Close() => SceneObject.SetActive(false);
+
+    protected internal override void OnEnabled() => World.Current.Ui.AddClosable(this);
+
+    protected internal override void OnDisabled() => World.Current.Ui.RemoveClosable(this);
+
+    // Over the How to play card, so Escape closes the shop first.
+    public int EscapeOrder => 40;
+
+    public bool IsOpenForEscape => IsOpen;
+
+    public void CloseByEscape() => Close();
 
     internal void Press(Decoration item)
     {

@@ -38,8 +38,10 @@ public sealed class KitchenThemeTests
         Assert.Equal(0, ShelfLife.Shop.Shop.ThemeIndex);
         Assert.Equal(themes[0].Light, surround.Light);
 
-        // The choice holds through the next level's scene: no new theme was unlocked.
-        game.Tap(game.Ui.Shop.CloseButton);
+        // Escape closes the shop; the choice holds through the next level's scene: no new theme was unlocked.
+        game.Host.Pointer.PressKey(ShelfLife.Engine.Key.Escape);
+        game.Host.Step(2);
+        Assert.False(game.Ui.Shop.IsOpen);
         game.Tap(game.Ui.RetryButton);
         Assert.True(game.WaitForLevel());
         Assert.Equal(0, ShelfLife.Shop.Shop.ThemeIndex);
