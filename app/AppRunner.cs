@@ -124,6 +124,8 @@ public static class AppRunner
         {
             RemoteConfigFile = options.RemoteConfig,
             StartLevel = options.Level,
+            Decorations = options.Decorations,
+            KitchenTheme = options.KitchenTheme,
             Preload = preload,
             DeveloperTools = options.DevTools || !PlayerBuild.IsPlayerBuild,
         });

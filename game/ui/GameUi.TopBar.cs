@@ -88,6 +88,14 @@ public sealed partial class GameUi
         view.softCurrencyText = dollar.Amount;
         view.hardCurrencyImage = gem.Icon;
         view.hardCurrencyText = gem.Amount;
+        // The wallet opens the shop: the whole bar of both pills is one button.
+        var bar = UiStyle.Pinned("Shop Button", panel, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(440, 90), new Vector2(-240, BarY));
+        var hit = bar.SceneObject.AddComponent<Image>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        WalletButton = bar.SceneObject.AddComponent<Button>();
+        WalletButton.TargetGraphic = hit;
+        bar.SceneObject.AddComponent<ButtonClickSound>();
+        WalletButton.OnClick.AddListener(() => Shop.Open());
         return view;
     }
 

@@ -102,6 +102,7 @@ public sealed partial class GameUi
         LostPanel = BuildLostPanel(root);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
         MoneyPanel = BuildMoneyPanel(root);
+        Shop = BuildShopPanel(root);
         RewardCoins = BuildRewardCoins(root);
 
         var managers = new SceneObject("UI Managers");
