@@ -1,3 +1,4 @@
+using System.Numerics;
 using Managers;
 using ShelfLife.Engine;
 
@@ -23,18 +24,27 @@ public abstract class ClickableButton : Component
     protected static bool LevelSettling => GameManager.I.State is GameState.Completed or GameState.Finished;
 
     /// <summary>Creates a piece at the drag-surface point under the pointer and selects it.</summary>
-    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template)
+    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template) =>
+        template == null ? null : SpawnAt(template, inputManager!.CastRay().point);
+
+    /// <summary>
+    /// Gives the piece again at the point it first came from, selected, as a press would: undo and redo of a move
+    /// out of or into the tray. None when the button cannot give one now.
+    /// </summary>
+    internal abstract DragObject? GiveAgain(Vector3 spawnPos);
+
+    protected DragObject? SpawnAt(ObjectTemplate? template, Vector3 point)
     {
         if (template == null) return null;
         var piece = template.Instantiate();
         SFXManager.I.PlayPickUp();
-        var hit = inputManager!.CastRay();
+        inputManager ??= InputManager.I;
         inputManager.selectedObject = piece;
-        piece.Transform.Position = hit.point;
+        piece.Transform.Position = point;
         var drag = piece.GetComponent<DragObject>();
         if (drag != null)
         {
-            drag.spawnPos = hit.point;
+            drag.spawnPos = point;
             drag.myButton = SceneObject;
         }
         return drag;

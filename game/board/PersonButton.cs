@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShelfLife.Engine;
 using TesselHapticManager;
 
@@ -27,6 +28,14 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
         SpawnSelectedPiece(personData?.personPrefab);
         HapticManager.I.Haptic("OnItemSelected");
         ButtonEnableToggle(false);
+    }
+
+    internal override DragObject? GiveAgain(Vector3 spawnPos)
+    {
+        if (!isClickable || LevelSettling) return null;
+        var piece = SpawnAt(personData?.personPrefab, spawnPos);
+        if (piece != null) ButtonEnableToggle(false);
+        return piece;
     }
 
     public void SetInitial(PersonData _personData)

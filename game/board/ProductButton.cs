@@ -1,3 +1,4 @@
+using System.Numerics;
 using ShelfLife.Engine;
 
 /// <summary>
@@ -19,6 +20,16 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
         var piece = SpawnSelectedPiece(productData?.productPrefab);
         if (piece != null) given.Add(piece);
         if (buttonImage != null) buttonImage.Enabled = false;
+    }
+
+    internal override DragObject? GiveAgain(Vector3 spawnPos)
+    {
+        if (LevelSettling) return null;
+        var piece = SpawnAt(productData?.productPrefab, spawnPos);
+        if (piece == null) return null;
+        given.Add(piece);
+        if (buttonImage != null) buttonImage.Enabled = false;
+        return piece;
     }
 
     // The pieces this button gave that have not come home yet.
