@@ -191,12 +191,14 @@ public sealed class PlaySession
         levels.Add(current);
     }
 
-    // Hints shown and placements taken back on the level, as the board counted them.
+    // Hints shown, moves undone and redone on the level, as the board counted them, and the stars they earn.
     private static void RecordHelp(JsonObject level)
     {
         var help = SceneObject.FindFirst<PuzzleHelp>();
         level["hintsUsed"] = help?.HintsUsed ?? 0;
         level["undos"] = help?.Undos ?? 0;
+        level["redos"] = help?.Redos ?? 0;
+        level["stars"] = StarRule.Stars(help?.HintsUsed ?? 0, help?.Undos ?? 0);
     }
 
     private void OnUiState()

@@ -39,4 +39,7 @@ public class Keys
 
     /// <summary>Large motions shortened or left out (a game addition, saved like the other switches).</summary>
     public const string REDUCE_MOTION = "reduceMotion";
+
+    /// <summary>Prefix of the best stars won on a level, followed by the level's name (a game addition).</summary>
+    public const string BEST_STARS = "bestStars.";
 }

@@ -73,10 +73,17 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
             if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
             else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
             Levels?.SetNextLevel();
+            RecordStars();
         }
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
         BoardFeedback.LevelWon(LevelDataManager.I.fridge);
+    }
+
+    private static void RecordStars()
+    {
+        var help = SceneObject.FindFirst<PuzzleHelp>();
+        BestStars.Record(LevelDataManager.I.currentGameLevelData?.assetPath ?? "", help?.HintsUsed ?? 0, help?.Undos ?? 0);
     }
 
     public void LevelFailed()

@@ -45,6 +45,12 @@ public sealed partial class GameUi
 
     public Text LevelLabel { get; private set; } = null!;
 
+    /// <summary>Under the level label: the best stars won on the level before.</summary>
+    public BestStarsBadge BestBadge { get; private set; } = null!;
+
+    /// <summary>The win card's line that says why the stars are what they are.</summary>
+    public Text StarWords { get; private set; } = null!;
+
     /// <summary>The "Next" button on the win panel.</summary>
     public Button NextLevelButton { get; private set; } = null!;
 
