@@ -115,7 +115,7 @@ public static class AppRunner
     {
         if (preload == null) GameContent.UseShippedContent();
         var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
-        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level, Preload = preload });
+        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level, Puzzle = options.Puzzle, Preload = preload });
         return session;
     }
 

@@ -25,7 +25,9 @@ public static class BootScene
         }
         StartupMarks.Mark("bootSceneStart");
         var config = start.Preload?.Take() ?? ConfigInstaller.FromContent(AssetDatabase.Default);
-        LevelProgressionSetup.Build(world, config, new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        var levels = LevelProgressionSetup.Build(world, config, new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        var puzzles = ShelfLife.Puzzle.PuzzlePlay.On(levels.SceneObject);
+        if (start.Puzzle != null) puzzles.Begin(start.Puzzle);
         StartupMarks.Mark("levelProgressionBuilt");
         SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
 
