@@ -77,11 +77,29 @@ public readonly record struct PuzzleCode(PuzzleTier Tier, uint Seed, int Version
         _ => "",
     };
 
-    // Weighted by place, modulo a prime, so any one wrong letter and any two swapped neighbours change it.
+    // A sum weighted by place in the field of 32 elements: a letter times a power of a generator. Any one wrong
+    // letter changes it, and so does any swap of two neighbours, which a sum of plain numbers cannot promise.
     private static int Check(string first8)
     {
-        int sum = 0;
-        for (int i = 0; i < first8.Length; i++) sum += (i + 1) * Digits.IndexOf(first8[i]);
-        return sum % 31;
+        int sum = 0, weight = 1;
+        for (int i = 0; i < first8.Length; i++)
+        {
+            weight = Times(weight, 2);
+            sum ^= Times(weight, Digits.IndexOf(first8[i]));
+        }
+        return sum;
+    }
+
+    // Multiplication of two 5-bit field elements, modulo x^5 + x^2 + 1.
+    private static int Times(int a, int b)
+    {
+        int product = 0;
+        for (; b != 0; b >>= 1)
+        {
+            if ((b & 1) != 0) product ^= a;
+            a <<= 1;
+            if ((a & 32) != 0) a ^= 0b100101;
+        }
+        return product;
     }
 }
