@@ -31,7 +31,9 @@ public sealed class AppOptions
     public string? RemoteConfig;
     public bool ValidateContent;
     public int? Monkey;
+    public bool Version;
     public bool Verbose;
+    public bool DevTools;
 
     /// <summary>--puzzle, --daily or --endless: made puzzles to play beside the level list.</summary>
     public ShelfLife.Puzzle.PuzzleRequest? Puzzle;
@@ -40,7 +42,7 @@ public sealed class AppOptions
         Usage: ShelfLife.App [options]
           --headless              run without a window at a fixed 1/60 s frame time
           --frames N              quit after N frames
-          --size WxH              window size (default 540x960)
+          --size WxH              window size (default: the largest 9:16 window that fits the screen)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up (window only)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
@@ -61,9 +63,11 @@ public sealed class AppOptions
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
           --validate-content      check every content asset and exit
+          --version               print the version and exit
           --verbose               show every log line on the terminal, not only warnings and errors
+          --dev-tools             the developers' test panel (F1) and log console (`) in a player build
           --help                  print this list and exit
-        """;
+        """ + "\n\n" + ExitCodes.Table;
 
     public static AppOptions Parse(string[] args)
     {
@@ -81,7 +85,9 @@ public sealed class AppOptions
                 case "--msaa": o.ForceMsaa = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--validate-content": o.ValidateContent = true; break;
+                case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;

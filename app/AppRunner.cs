@@ -40,11 +40,8 @@ public static class AppRunner
         }
     }
 
-    /// <summary>Exit code when no window can be opened here.</summary>
-    public const int WindowUnavailableExitCode = 3;
-
-    /// <summary>Exit code when the content folder is not beside the program.</summary>
-    public const int ContentMissingExitCode = 4;
+    public const int WindowUnavailableExitCode = ExitCodes.WindowUnavailable;
+    public const int ContentMissingExitCode = ExitCodes.ContentMissing;
 
     private static int RunHeadless(AppOptions options, SaveFolderChoice saves, LogCounter counter)
     {
@@ -52,12 +49,14 @@ public static class AppRunner
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
         int exitCode = 0;
+        // Ctrl+C, SIGTERM and SIGHUP end a headless run as quitting does: saved, reported, exit 0.
+        using var closeSignals = new ShelfLife.Desktop.CloseSignals();
         using (var host = new HeadlessHost(saveFolder: saves.Folder))
         {
             var session = StartGame(host.World, options, options.Autoplay || options.Monkey != null ? host.Pointer : null, AutoplayPace.Fast);
-            int frames = options.Frames ?? (options.Autoplay ? 60 * 60 * 10 * Math.Max(1, options.Levels ?? 1) : 600);
+            int frames = HeadlessFrames(options);
             var clock = new Stopwatch();
-            for (int i = 0; i < frames && !host.World.QuitRequested; i++)
+            for (int i = 0; i < frames && !host.World.QuitRequested && !closeSignals.Received; i++)
             {
                 clock.Restart();
                 try
@@ -77,7 +76,8 @@ public static class AppRunner
                 stats.Record(ms);
                 launch.FrameEnded(ms, launch.IsInteractive || session.LevelTakesDrags, eventOfPlay: session.TakeFrameEvent(), notPlayBytes: session.TakeOwnAllocatedBytes());
             }
-            bool ranOut = !host.World.QuitRequested;
+            // Stopped by the system is not running out of frames.
+            bool ranOut = !host.World.QuitRequested && !closeSignals.Received;
             host.World.Quit();
             session.Finish(report);
             if (session.BrokenRules > 0 && exitCode == 0) exitCode = 1;
@@ -87,6 +87,11 @@ public static class AppRunner
         if (options.Report != null) report.Write(options.Report);
         return exitCode;
     }
+
+    /// <summary>How many frames a headless run may take: --frames, else ten minutes a level of autoplay, else ten seconds.</summary>
+    internal static int HeadlessFrames(AppOptions options) =>
+        // Counted wide: a large --levels must not wrap round to no frames at all.
+        options.Frames ?? (options.Autoplay ? (int)Math.Min(int.MaxValue, 60L * 60 * 10 * Math.Max(1, options.Levels ?? 1)) : 600);
 
     // The built-in player had the frames its levels should take and did not win them all: a level it cannot win.
     private static bool GaveUp(AppOptions options, PlaySession session, bool ranOut, int frames)
@@ -115,7 +120,14 @@ public static class AppRunner
     {
         if (preload == null) GameContent.UseShippedContent();
         var session = new PlaySession(world, autoplayPointer, options.Levels ?? 1, pace, options.Monkey);
-        GameScenes.Start(world, new GameStart { RemoteConfigFile = options.RemoteConfig, StartLevel = options.Level, Puzzle = options.Puzzle, Preload = preload });
+        GameScenes.Start(world, new GameStart
+        {
+            RemoteConfigFile = options.RemoteConfig,
+            StartLevel = options.Level,
+            Puzzle = options.Puzzle,
+            Preload = preload,
+            DeveloperTools = options.DevTools || !PlayerBuild.IsPlayerBuild,
+        });
         return session;
     }
 
@@ -156,6 +168,7 @@ public static class AppRunner
         if (!multisample && !options.NoMsaa) Log.Info("No GPU device found: the window draws without multisampling (--msaa turns it on)");
         var window = new ShelfLife.Desktop.WindowOptions
         {
+            Title = BuildVersion.Title,
             Width = options.Width,
             Height = options.Height,
             TargetFps = options.Uncapped ? 0 : 60,

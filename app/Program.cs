@@ -11,6 +11,11 @@ public static class Program
         try
         {
             options = AppOptions.Parse(args);
+            if (options.Version)
+            {
+                Console.Out.WriteLine(BuildVersion.Title);
+                return ExitCodes.Ok;
+            }
             AppRunner.CheckAgainstContent(options);
         }
         catch (UsageException e)
@@ -19,11 +24,11 @@ public static class Program
             if (e.Message.Length == 0)
             {
                 Console.Out.WriteLine(AppOptions.Usage);
-                return 0;
+                return ExitCodes.Ok;
             }
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(AppOptions.Usage);
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
 
         var console = new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Warning);

@@ -27,6 +27,7 @@ public sealed class RunReport
     {
         var o = new JsonObject
         {
+            ["version"] = BuildVersion.Text,
             ["frames"] = Stats.Frames,
             ["frameMs"] = new JsonObject
             {

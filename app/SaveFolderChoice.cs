@@ -45,11 +45,55 @@ public sealed class SaveFolderChoice : IDisposable
         return new SaveFolderChoice(copy, null, throwaway: true);
     }
 
+    private const string ThrowawayPrefix = "shelf-life-throwaway-";
+
     private static string NewThrowaway()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "shelf-life-throwaway-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        RemoveStaleThrowaways(Path.GetTempPath());
+        string folder = Path.Combine(Path.GetTempPath(), ThrowawayPrefix + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
         return folder;
+    }
+
+    /// <summary>Removes the throwaway folders of games no longer running (killed before they could clean up).</summary>
+    internal static void RemoveStaleThrowaways(string temp)
+    {
+        string[] found;
+        try
+        {
+            found = Directory.GetDirectories(temp, ThrowawayPrefix + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string folder in found)
+        {
+            string rest = Path.GetFileName(folder)[ThrowawayPrefix.Length..];
+            int dash = rest.IndexOf('-');
+            if (dash <= 0 || !int.TryParse(rest.AsSpan(0, dash), out int pid) || IsRunning(pid)) continue;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another user's, or in use: left for the system's own clean-up.
+            }
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     // The first game's progress is copied so the second one starts where the player is.

@@ -17,7 +17,7 @@ public static class RemoteConfigUtils
         }
         catch (JsonRecordException e)
         {
-            // Not handled here on purpose: the fetch stops at this record. The key makes the message findable.
+            // The key makes the message findable; the caller keeps its defaults.
             throw new JsonRecordException($"Remote config key \"{key}\": {e.Message}", e);
         }
     }

@@ -40,6 +40,9 @@ public class Keys
     /// <summary>Large motions shortened or left out (a game addition, saved like the other switches).</summary>
     public const string REDUCE_MOTION = "reduceMotion";
 
+    /// <summary>The "How to play" card has been shown once (a game addition).</summary>
+    public const string HOW_TO_PLAY_SEEN = "howToPlaySeen";
+
     /// <summary>Prefix of the best stars won on a level, followed by the level's name (a game addition).</summary>
     public const string BEST_STARS = "bestStars.";
 

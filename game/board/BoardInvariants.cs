@@ -1,9 +1,12 @@
+using CurrencySystem;
+using Managers;
 using ShelfLife.Engine;
 
 /// <summary>
 /// The board's rules that hold between any two frames, whatever the pointer did: a slot is full exactly while it
 /// holds a live piece that knows it, no piece stands in two slots, a person button is off exactly while its person
-/// is on the board or flying home, nothing stays selected once the pointer is up, and nothing was logged as an error.
+/// is on the board or flying home, nothing stays selected once the pointer is up, the level counter advances by
+/// exactly one per win and each win pays once, and nothing was logged as an error.
 /// Tests and the monkey call <see cref="Check"/> after every frame; it is a debug check, not part of play.
 /// Errors count from its creation until it is disposed.
 /// </summary>
@@ -13,6 +16,8 @@ public sealed class BoardInvariants : IDisposable
     private readonly List<DragObject> pieces = new();
     private readonly HashSet<DragObject> seated = new();
     private int errorsAtStart;
+    private int lastCounter = -1;
+    private float lastDollars;
 
     /// <summary>Errors logged before this call are no longer counted as broken.</summary>
     public void ForgiveErrorsSoFar() => errorsAtStart = log.ErrorCount;
@@ -25,6 +30,8 @@ public sealed class BoardInvariants : IDisposable
     public string? Check(bool pointerHeld)
     {
         if (log.ErrorCount > errorsAtStart) return $"{log.ErrorCount - errorsAtStart} error(s) logged";
+        string? progress = CheckProgress();
+        if (progress != null) return progress;
         var board = SceneObject.FindFirst<LevelDataManager>();
         if (board == null) return null;
         var input = SceneObject.FindFirst<InputManager>();
@@ -75,6 +82,28 @@ public sealed class BoardInvariants : IDisposable
             }
         }
         return null;
+    }
+
+    // A win pays and advances in one step; any other move of the counter or the wallet is a skipped or repaid level.
+    private string? CheckProgress()
+    {
+        var levels = SceneObject.FindFirst<LevelManager>();
+        var wallet = SceneObject.FindFirst<CurrencyManager>();
+        if (levels == null || wallet == null) return null;
+        int counter = levels.levelCounter;
+        float dollars = wallet.GetAmount(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
+        int wasCounter = lastCounter;
+        float wasDollars = lastDollars;
+        lastCounter = counter;
+        lastDollars = dollars;
+        if (wasCounter < 0) return null;
+        int advanced = counter - wasCounter;
+        float paid = dollars - wasDollars;
+        if (advanced == 0 && paid == 0f) return null;
+        if (advanced == 1 && paid == GameManager.LevelReward) return null;
+        if (advanced == 0) return $"the wallet moved by {paid} with no win (level counter {counter})";
+        if (paid == 0f) return $"the level counter moved from {wasCounter} to {counter} with no win paid: a level was skipped";
+        return $"the level counter moved from {wasCounter} to {counter} while {paid} was paid: one win must pay {GameManager.LevelReward} once and advance by one";
     }
 
     private string? CheckSlot(SlotBase slot, int shelf, int index, string kind)

@@ -12,6 +12,13 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
     /// <summary>The product's picture, faded, under <see cref="ClickableButton.buttonImage"/> (template; may be absent).</summary>
     public Image? fadedImage;
 
+    /// <summary>The category badge: hidden for a product of no category (template; may be absent).</summary>
+    public SceneObject? categoryBadge;
+
+    public Image? categoryIcon;
+
+    public Text? categoryWord;
+
     public void OnPointerDown(PointerEventData eventData) => PointerDown();
 
     public void PointerDown()
@@ -47,6 +54,17 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
     {
         if (buttonImage != null && productData != null) buttonImage.Sprite = productData.sprite;
         if (fadedImage != null && productData != null) fadedImage.Sprite = productData.sprite;
+        SetCategoryBadge();
+    }
+
+    private void SetCategoryBadge()
+    {
+        if (categoryBadge == null) return;
+        string category = productData?.category ?? "";
+        categoryBadge.SetActive(category.Length > 0);
+        if (category.Length == 0) return;
+        if (categoryIcon != null) categoryIcon.Sprite = CategoryBadges.Icon(category);
+        if (categoryWord != null) categoryWord.Value = CategoryBadges.Word(category);
     }
 
     // Pieces also leave the board without coming home (a new level), so the tile follows them every frame.

@@ -51,6 +51,7 @@ internal static class ClueReader
             directly = o.TryGetProperty("directly", out var d) && d.ValueKind == JsonValueKind.True,
             distinct = o.TryGetProperty("distinct", out var ds) && ds.ValueKind == JsonValueKind.True,
             alike = o.TryGetProperty("alike", out var al) && al.ValueKind == JsonValueKind.True,
+            adds = o.TryGetProperty("adds", out var ad) && ad.ValueKind == JsonValueKind.True,
         };
         Paths(r, o, "persons", at, atom.persons);
         Paths(r, o, "products", at, atom.products);

@@ -28,6 +28,7 @@ internal static class KindLoaders
             sprite = r.String("sprite"),
             name = ContentLimits.Name(r, r.String("name", fallback: "")),
             category = r.String("category", fallback: ""),
+            otherCategories = r.StringList("otherCategories", optional: true),
             assetPath = r.Path,
         };
         CheckSprite(r, "sprite", kind.sprite);

@@ -39,7 +39,12 @@ internal static class PieceTemplates
             var product = root.AddComponent<Product>();
             product.productData = kind;
             product.dragObj = AddChildView(root, "Drag View", drag);
-            if (inFridge.HasValue) product.fridgeObj = AddChildView(root, "Fridge View", inFridge.Value);
+            AddCategoryBadge(product.dragObj, kind, drag);
+            if (inFridge.HasValue)
+            {
+                product.fridgeObj = AddChildView(root, "Fridge View", inFridge.Value);
+                AddCategoryBadge(product.fridgeObj, kind, inFridge.Value);
+            }
             // A fresh piece travels, so only the drag view shows until it snaps.
             product.fridgeObj?.SetActive(false);
             return root;
@@ -66,6 +71,19 @@ internal static class PieceTemplates
         v.Color = view.Color;
         v.FacesCamera = view.FacesCamera;
         return v;
+    }
+
+    // The category's icon at the picture's upper right, a little in front of it, clear of the shelf's front edge and the finger.
+    private static void AddCategoryBadge(SceneObject view, ProductData kind, View of)
+    {
+        if (kind.category.Length == 0) return;
+        var badge = new SceneObject("Category Badge");
+        badge.Transform.SetParent(view.Transform, worldPositionStays: false);
+        badge.Transform.LocalPosition = new Vector3(of.Size.X * 0.42f, of.Size.Y * 0.32f, -0.02f);
+        var v = badge.AddComponent<SpriteVisual>();
+        v.Sprite = CategoryBadges.Icon(kind.category);
+        v.Size = of.Size * 0.36f;
+        v.FacesCamera = of.FacesCamera;
     }
 
     internal static SceneObject AddChildView(SceneObject parent, string name, View view)

@@ -17,10 +17,16 @@ public class CurrencySaveManager : Singleton<CurrencySaveManager>
     public float LoadCurrency(string key, float saveAmount)
     {
         float amount = Tessel.SaveManager.SaveManager.LoadValue(key, saveAmount);
-        if (float.IsFinite(amount)) return amount;
-        // NaN or infinity would poison every sum and comparison after it.
-        ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, not a number of money; using {saveAmount}.");
-        return saveAmount;
+        if (!float.IsFinite(amount))
+        {
+            // NaN or infinity would poison every sum and comparison after it.
+            ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, not a number of money; using {saveAmount}.");
+            return saveAmount;
+        }
+        if (amount >= 0f) return amount;
+        // No play takes money below zero; a negative amount is a damaged or edited save.
+        ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, below zero; using 0.");
+        return 0f;
     }
 
     public void SaveCurrency(string key, float saveAmount) => Tessel.SaveManager.SaveManager.SaveValue(key, saveAmount);

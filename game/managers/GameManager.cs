@@ -65,7 +65,7 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     public void LevelCompleted()
     {
         if (State == GameState.Finished) return;
-        PublisherServices.Analytics.LevelCompleted(LevelNumber);
+        int number = LevelNumber;
         // The payment and the advance are one save: a kill in between must neither pay a level twice nor skip one.
         using (Tessel.SaveManager.SaveManager.SaveTogether())
         {
@@ -75,6 +75,8 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
             Levels?.SetNextLevel();
             RecordStars();
         }
+        // Reported once the win is saved: a kill before the save replays the level, and its report must not count it won.
+        PublisherServices.Analytics.LevelCompleted(number);
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
         BoardFeedback.LevelWon(LevelDataManager.I.fridge);

@@ -26,6 +26,7 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
     protected int maxLevelCount;
     private int currentLevelIndex;
     private int prevLoadedLevelIndex = -1;
+    private int prevLoadedLevelCounter = -1;
     private readonly List<int> levelIndexesToUse = new();
     private readonly List<int> levelIndexesToUseAfterLoop = new();
 
@@ -62,10 +63,24 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
 
     public abstract void SetMaxLevelCount();
 
+    /// <summary>Beyond this a saved counter is damage, not play (a level a second for thirty years); it also keeps the count from wrapping.</summary>
+    public const int MaxSavedCounter = 1_000_000_000;
+
     public virtual void LoadValues()
     {
-        levelCounter = SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0);
-        currentLevelIndex = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
+        int counter = SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, 0);
+        int index = SaveManager.LoadValue(Keys.CURRENT_LEVEL, 0);
+        levelCounter = InRange(Keys.PLAYED_LEVEL_COUNT, counter);
+        currentLevelIndex = InRange(Keys.CURRENT_LEVEL, index);
+        // The level is picked from the saved position, so a mended one is written back at once.
+        if (levelCounter != counter || currentLevelIndex != index) SaveValues();
+    }
+
+    private static int InRange(string key, int saved)
+    {
+        int kept = Math.Clamp(saved, 0, MaxSavedCounter);
+        if (kept != saved) Log.Warning($"Saved \"{key}\" is {saved}, outside 0 to {MaxSavedCounter}; using {kept}.");
+        return kept;
     }
 
     public virtual void SaveValues()
@@ -83,11 +98,13 @@ public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, L
         SetState(LevelState.Init);
     }
 
-    /// <summary>Loads the level to play now; a level just loaded is skipped unless this is a restart.</summary>
+    /// <summary>Loads the level to play now; a level just loaded is skipped unless this is a restart or a win came between.</summary>
     public virtual void LoadCurrentLevel()
     {
-        if (CalculatedCurrentLevel() == prevLoadedLevelIndex && !isRestarted) SetNextLevel();
+        // With one level in play a win leads back to the same level: the counter tells a new start from a repeat.
+        if (CalculatedCurrentLevel() == prevLoadedLevelIndex && levelCounter == prevLoadedLevelCounter && !isRestarted) SetNextLevel();
         prevLoadedLevelIndex = CalculatedCurrentLevel();
+        prevLoadedLevelCounter = levelCounter;
         LoadLevel();
         startByLevelNumber = false;
     }

@@ -17,12 +17,14 @@ public enum ClueKind
     NotNextTo,
     /// <summary>The shelf of `person` holds at least one `product` (placed or pre-placed).</summary>
     WithProduct,
-    /// <summary>The shelf of `person` (if she sits anywhere), or shelf `shelf`, holds no `product` and nothing of `category`.</summary>
+    /// <summary>`person` sits and her shelf, or shelf `shelf`, holds no `product` and nothing of `category`.</summary>
     Avoids,
-    /// <summary>The products placed on the shelf of `person` (or on shelf `shelf`) are exactly `products` plus one of each `categories` entry.</summary>
+    /// <summary>The products on the shelf of `person` (or on shelf `shelf`) are exactly `products` plus one of each `categories` entry.</summary>
     Wants,
-    /// <summary>The products placed on the shelf of `person` (or on shelf `shelf`) are one of every offered kind of `category`.</summary>
+    /// <summary>The products on the shelf of `person` (or on shelf `shelf`) are one of every offered kind of `category`.</summary>
     Every,
+    /// <summary>`person` sits nowhere: she stays in the tray.</summary>
+    InTray,
 }
 
 /// <summary>One machine-readable fact of a clue. Kinds are content paths, compared as text.</summary>
@@ -44,6 +46,12 @@ public sealed class ClueAtom
 
     /// <summary>With <see cref="ClueKind.Wants"/>: the placed products are all of one kind.</summary>
     public bool alike;
+
+    /// <summary>
+    /// With <see cref="ClueKind.Wants"/> or <see cref="ClueKind.Every"/>: the products counted are the ones added to the
+    /// shelf's pre-placed pieces ("adds two yogurts to the cheese"); without it they are the whole shelf's.
+    /// </summary>
+    public bool adds;
 
     /// <summary>Every person the atom names.</summary>
     public IEnumerable<string> NamedPersons()

@@ -147,6 +147,7 @@ public sealed class ClueSolver
                     int x = Location(a.persons[0], shelfOf), y = Location(a.persons[1], shelfOf);
                     return x >= 0 && y >= 0 && Math.Abs(Rank(x) - Rank(y)) > 1;
                 }
+            case ClueKind.InTray: return l < 0 && a.person != null && trayPersonIndex.ContainsKey(a.person);
             default: return false;
         }
     }
@@ -159,12 +160,26 @@ public sealed class ClueSolver
         return n;
     }
 
+    // What a shelf holds, kind by kind: the placed products, and the pre-placed ones unless only what is added counts.
+    private Dictionary<string, int> Contents(int shelf, int[] placed, bool withPre)
+    {
+        var held = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (withPre)
+        {
+            foreach (var (p, n) in m.Shelves[shelf].PreProducts)
+                if (n > 0) held[p] = n;
+        }
+        for (int k = 0; k < placed.Length; k++)
+            if (placed[k] > 0) held[m.TrayProducts[k]] = held.GetValueOrDefault(m.TrayProducts[k]) + placed[k];
+        return held;
+    }
+
     private bool HoldsCategory(int shelf, int[] placed, string category)
     {
         foreach (var (p, n) in m.Shelves[shelf].PreProducts)
-            if (n > 0 && m.CategoryOf(p) == category) return true;
+            if (n > 0 && m.InCategory(p, category)) return true;
         for (int k = 0; k < placed.Length; k++)
-            if (placed[k] > 0 && m.CategoryOf(m.TrayProducts[k]) == category) return true;
+            if (placed[k] > 0 && m.InCategory(m.TrayProducts[k], category)) return true;
         return false;
     }
 
@@ -176,40 +191,66 @@ public sealed class ClueSolver
             case ClueKind.Avoids:
                 if (a.product != null && Holds(shelf, placed, a.product) > 0) return false;
                 return a.category == null || !HoldsCategory(shelf, placed, a.category);
-            case ClueKind.Wants: return Wants(a, placed);
-            case ClueKind.Every:
-                for (int k = 0; k < placed.Length; k++)
-                    if (placed[k] != (m.CategoryOf(m.TrayProducts[k]) == a.category ? 1 : 0)) return false;
-                return true;
+            case ClueKind.Wants: return Wants(a, Contents(shelf, placed, !a.adds));
+            case ClueKind.Every: return Every(a, shelf, Contents(shelf, placed, !a.adds));
             default: return false;
         }
     }
 
-    private bool Wants(ClueAtom a, int[] placed)
+    private bool Wants(ClueAtom a, Dictionary<string, int> held)
     {
-        var left = (int[])placed.Clone();
+        int total = 0;
+        foreach (var n in held.Values)
+        {
+            total += n;
+            if (a.distinct && n > 1) return false;
+        }
+        if (a.alike && held.Count > 1) return false;
+        var left = new Dictionary<string, int>(held, StringComparer.Ordinal);
         foreach (var p in a.products)
         {
-            if (!trayProductIndex.TryGetValue(p, out int k) || left[k] == 0) return false;
-            left[k]--;
+            if (left.GetValueOrDefault(p) == 0) return false;
+            left[p]--;
         }
-        var cats = new List<string>();
-        int kinds = 0, total = 0;
-        for (int k = 0; k < placed.Length; k++)
-        {
-            if (placed[k] > 0) kinds++;
-            total += placed[k];
-            if (a.distinct && placed[k] > 1) return false;
-            for (int n = 0; n < left[k]; n++) cats.Add(m.CategoryOf(m.TrayProducts[k]));
-        }
-        if (a.alike && kinds > 1) return false;
-        if (cats.Count != a.categories.Count) return false;
-        var want = new List<string>(a.categories);
-        cats.Sort(StringComparer.Ordinal);
-        want.Sort(StringComparer.Ordinal);
-        for (int i = 0; i < cats.Count; i++)
-            if (cats[i] != want[i]) return false;
+        var rest = new List<string>();
+        foreach (var (p, n) in left)
+            for (int i = 0; i < n; i++) rest.Add(p);
+        if (rest.Count != a.categories.Count) return false;
+        if (!Match(rest, 0, a.categories, new bool[a.categories.Count])) return false;
         return total > 0 || a.products.Count + a.categories.Count == 0;
+    }
+
+    // Whether each product can take a category entry of its own (a product may be read in more than one category).
+    private bool Match(List<string> products, int i, List<string> categories, bool[] taken)
+    {
+        if (i == products.Count) return true;
+        for (int c = 0; c < categories.Count; c++)
+        {
+            if (taken[c] || !m.InCategory(products[i], categories[c])) continue;
+            taken[c] = true;
+            bool ok = Match(products, i + 1, categories, taken);
+            taken[c] = false;
+            if (ok) return true;
+        }
+        return false;
+    }
+
+    // One of every kind of the category on offer (the tray's, and the shelf's own pre-placed ones when they count), nothing else.
+    private bool Every(ClueAtom a, int shelf, Dictionary<string, int> held)
+    {
+        if (a.category == null) return false;
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in m.TrayProducts)
+            if (m.InCategory(p, a.category)) wanted.Add(p);
+        if (!a.adds)
+        {
+            foreach (var p in m.Shelves[shelf].PreProducts.Keys)
+                if (m.InCategory(p, a.category)) wanted.Add(p);
+        }
+        if (wanted.Count != held.Count) return false;
+        foreach (var (p, n) in held)
+            if (n != 1 || !wanted.Contains(p)) return false;
+        return wanted.Count > 0;
     }
 
     /// <summary>Enumerates the arrangements that fit the clues in <paramref name="clues"/> (a bit per clue) and the facts known.</summary>
@@ -266,12 +307,8 @@ public sealed class ClueSolver
             var (c, a) = productAtoms[j];
             if ((clues & (1UL << c)) == 0) continue;
             int shelf = a.shelf >= 0 && a.person == null ? a.shelf : Location(a.person, shelfOf);
-            if (shelf < 0 || shelf >= atomMasks.Length)
-            {
-                // Someone who sits nowhere avoids everything; anything else about her cannot hold.
-                if (a.kind == ClueKind.Avoids) continue;
-                return false;
-            }
+            // A clue about someone holds only where she sits: staying in the tray makes none of them true.
+            if (shelf < 0 || shelf >= atomMasks.Length) return false;
             atomMasks[shelf] |= 1UL << j;
         }
         return true;

@@ -50,7 +50,7 @@ public sealed class HintAdvisor
             var button = FindButton(p);
             var slot = FreeSlot(shelves[p.Shelf], p.IsPerson);
             if (button == null || slot == null) continue;
-            return new Hint(button, null, slot, $"{m.NameOf(p.Kind)} goes on the {ShelfName(p.Shelf)}: {Reasons(step)}", p);
+            return new Hint(button, null, slot, $"{(p.IsPerson ? m.NameOf(p.Kind) : Capital(ClueWriter.Count(m.NameOf(p.Kind), 1)))} goes on the {ShelfName(p.Shelf)}: {Reasons(step)}", p);
         }
         return null;
     }
@@ -76,6 +76,8 @@ public sealed class HintAdvisor
         return null;
     }
 
+    private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+
     private static bool Liftable(DragObject piece) => piece.GetComponent<Collider>() is { Enabled: true };
 
     private string Reasons(DeductionStep step)
@@ -87,14 +89,7 @@ public sealed class HintAdvisor
         return string.Join(" and ", texts);
     }
 
-    private string ShelfName(int shelf)
-    {
-        var shelves = solver.Model.Shelves;
-        int rank = shelves[shelf].Rank;
-        if (rank == 0) return "top shelf";
-        if (rank == shelves.Count - 1) return "bottom shelf";
-        return $"shelf {rank + 1} from the top";
-    }
+    private string ShelfName(int shelf) => ClueWriter.ShelfName(solver.Model.Shelves[shelf].Rank, solver.Model.Shelves.Count);
 
     private static ClickableButton? FindButton(PuzzlePlacement p)
     {

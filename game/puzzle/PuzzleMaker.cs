@@ -111,14 +111,8 @@ public sealed partial class PuzzleMaker
         for (int s = 0; s < shelves; s++)
             foreach (var pp in fridge.Shelves[s].PreplacedPersons) everyone.Add((pp, model.NameOf(pp), s));
         int Rank(int s) => model.Shelves[s].Rank;
-        string ShelfName(int s)
-        {
-            int r = Rank(s);
-            if (r == 0) return "top shelf";
-            if (r == shelves - 1) return "bottom shelf";
-            if (shelves == 3) return "middle shelf";
-            return new[] { "", "second", "third", "fourth" }[r] + " shelf";
-        }
+        // Texts are written at the end by the game's own clue writer; the ones here only tell candidates apart.
+        string ShelfName(int s) => ClueWriter.ShelfName(Rank(s), shelves);
 
         foreach (var k in kinds.OrderBy(k => k == focus ? 0 : 1))
         {
@@ -136,23 +130,20 @@ public sealed partial class PuzzleMaker
                             if (t != s && model.Shelves[t].FreePersons > 0 && model.Shelves[t].TakesPart)
                                 list.Add((One(new ClueAtom { kind = k, person = p, shelf = t }), $"{name} does not sit on the {ShelfName(t)}", s, k));
                         }
-
                         break;
                     case ClueKind.Avoids:
                         foreach (var c in new[] { "dairy", "fruit", "vegetable", "drink", "meat", "seafood", "sweet", "bakery" })
                         {
                             if (!ShelfHolds(wins[s], fridge.Shelves[s], model, c) && trayProducts.Any(x => x.category == c))
-                                list.Add((One(new ClueAtom { kind = k, person = p, category = c }), $"{name} won't sit with any {Plural(c)}", s, k));
+                                list.Add((One(new ClueAtom { kind = k, person = p, category = c }), $"{name} avoids {c}", s, k));
                         }
-
                         break;
                     case ClueKind.WithProduct:
                         foreach (var kind in fridge.Shelves[s].PreplacedProducts.Distinct())
                         {
                             if (!trayProducts.Any(x => x.assetPath == kind) && fridge.Shelves.Count(x => x.PreplacedProducts.Contains(kind)) == 1)
-                                list.Add((One(new ClueAtom { kind = k, person = p, product = kind }), $"{name} sits with the {model.NameOf(kind).ToLowerInvariant()}", s, k));
+                                list.Add((One(new ClueAtom { kind = k, person = p, product = kind }), $"{name} sits with {kind}", s, k));
                         }
-
                         break;
                 }
             }
@@ -166,7 +157,6 @@ public sealed partial class PuzzleMaker
                         case ClueKind.Above when Rank(a.shelf) < Rank(b.shelf):
                             bool direct = Rank(b.shelf) == Rank(a.shelf) + 1;
                             list.Add((One(new ClueAtom { kind = k, person = a.path, other = b.path, directly = direct }), direct ? $"{a.name} sits right above {b.name}" : $"{a.name} sits higher than {b.name}", a.shelf, k));
-                            if (direct) list.Add((One(new ClueAtom { kind = k, person = a.path, other = b.path }), $"{b.name} sits lower than {a.name}", b.shelf, k));
                             break;
                         case ClueKind.SameShelf when a.shelf == b.shelf && string.CompareOrdinal(a.path, b.path) < 0:
                             list.Add((One(new ClueAtom { kind = k, persons = { a.path, b.path } }), $"{a.name} and {b.name} share a shelf", a.shelf, k));
@@ -180,12 +170,10 @@ public sealed partial class PuzzleMaker
                                 if (Rank(a.shelf) < Rank(c.shelf) && Rank(c.shelf) < Rank(b.shelf) && seat.Keys.Any(x => x.assetPath == c.path))
                                     list.Add((One(new ClueAtom { kind = k, person = c.path, persons = { a.path, b.path } }), $"{c.name} sits between {a.name} and {b.name}", c.shelf, k));
                             }
-
                             break;
                     }
                 }
             }
-
             candidates.AddRange(list.OrderBy(_ => rng.Next()).Take(k == focus ? 6 : 10));
         }
 
@@ -199,11 +187,15 @@ public sealed partial class PuzzleMaker
                 foreach (var p in trayProducts.Where(p => p.category == patterns[s].category && !wins[s].neededProductSlot.Contains(p)))
                 {
                     candidates.Add(sitter.path == null
-                        ? (One(new ClueAtom { kind = ClueKind.Avoids, shelf = s, product = p.assetPath }), $"The {ShelfName(s)} holds no {Many(p)}", s, ClueKind.Avoids)
-                        : (One(new ClueAtom { kind = ClueKind.Avoids, person = sitter.path, product = p.assetPath }), $"{sitter.name} won't have any {Many(p)}", s, ClueKind.Avoids));
+                        ? (One(new ClueAtom { kind = ClueKind.Avoids, shelf = s, product = p.assetPath }), $"The {ShelfName(s)} holds no {p.name}", s, ClueKind.Avoids)
+                        : (One(new ClueAtom { kind = ClueKind.Avoids, person = sitter.path, product = p.assetPath }), $"{sitter.name} won't have {p.name}", s, ClueKind.Avoids));
                 }
             }
         }
+
+        // A person who stays in the tray may be said to, never spoken of as if she sat.
+        foreach (var d in trayPersons.Where(p => !seat.ContainsKey(p)))
+            candidates.Add((One(new ClueAtom { kind = ClueKind.InTray, person = d.assetPath }), $"{d.name} stays in the tray", 0, ClueKind.InTray));
 
         // Product clues: one per shelf that takes part, naming the shelf's person or the shelf itself.
         var productClues = new List<(LevelClue clue, string text, int shelf, ClueKind kind)>();
@@ -212,7 +204,8 @@ public sealed partial class PuzzleMaker
             var w = wins[s];
             if (w.neededProductSlot.Count == 0) continue;
             var at = everyone.Where(e => e.shelf == s).ToList();
-            var atom = new ClueAtom { kind = ClueKind.Wants };
+            // Counts are of the whole shelf; where the shelf already holds products the text says it adds to them.
+            var atom = new ClueAtom { kind = ClueKind.Wants, adds = fridge.Shelves[s].PreplacedProducts.Count > 0 };
             string who;
             var (pattern, category) = patterns[s];
             if (at.Count == 0) { atom.shelf = s; who = $"The {ShelfName(s)} holds"; }
@@ -223,18 +216,18 @@ public sealed partial class PuzzleMaker
             {
                 atom.kind = ClueKind.Every;
                 atom.category = category;
-                what = $"one of every {Singular(category!)}";
+                what = $"one of every {category}";
             }
             else if (pattern is "distinct" or "every")
             {
                 atom.categories.AddRange(Enumerable.Repeat(category!, w.neededProductSlot.Count));
                 atom.distinct = true;
-                what = w.neededProductSlot.Count == 1 ? $"one {Singular(category!)}" : $"{Count(w.neededProductSlot.Count)} different {Plural(category!)}";
+                what = $"{w.neededProductSlot.Count} different {category}";
             }
             else
             {
                 atom.products.AddRange(w.neededProductSlot.Select(p => p.assetPath));
-                what = Listing(w.neededProductSlot);
+                what = string.Join(", ", w.neededProductSlot.Select(p => p.name));
             }
             var clue = new LevelClue();
             clue.atoms.Add(atom);
@@ -264,19 +257,32 @@ public sealed partial class PuzzleMaker
         if (chosen.Count > 8) return (null, null, null);
         // Where persons sit first, what they want after; each group keeps its order.
         chosen = chosen.OrderBy(c => c.kind is ClueKind.Wants or ClueKind.Every ? 1 : 0).ToList();
+        var seatOf = seat.ToDictionary(e => e.Key.assetPath, e => e.Value);
+        foreach (var (pp, s) in model.PrePersonShelf) seatOf[pp] = s;
+        var texts = chosen.Select((c, i) => ClueWriter.Write(c.clue, model, i, ShelfOf(c.clue, seatOf))).ToList();
 
         var json = new JsonObject
         {
             ["levelFridge"] = fridgePath,
             ["levelProducts"] = Paths(trayProducts.Select(p => p.assetPath)),
             ["levelPersons"] = Paths(trayPersons.Select(p => p.assetPath)),
-            ["levelTexts"] = Paths(chosen.Select(c => c.text)),
+            ["levelTexts"] = Paths(texts),
             ["levelClues"] = new JsonArray(chosen.Select(c => Clue(c.clue)).ToArray()),
             ["shelfWinConditionList"] = new JsonArray(wins.Select(w => Condition(null, w)).ToArray()),
             ["subTaskConditionList"] = new JsonArray(chosen.Select(c => Condition(RowShelf(c.shelf, wins), wins[RowShelf(c.shelf, wins)])).ToArray()),
         };
         level.levelClues = chosen.Select(c => c.clue).ToList();
-        level.levelTexts = chosen.Select(c => c.text).ToList();
+        level.levelTexts = texts;
+        level.subTaskConditionList = chosen.Select(c =>
+        {
+            var w = wins[RowShelf(c.shelf, wins)];
+            return new SubTaskCompleteCondition { shelfIndex = RowShelf(c.shelf, wins), neededPersonSlots = new(w.neededPersonSlots), neededProductSlot = new(w.neededProductSlot) };
+        }).ToList();
+
+        // The game's own checker has the last word: one answer under every reading of the categories, fair texts.
+        var problems = new List<ContentProblem>();
+        ClueChecks.Run(level, fridge, problems, new List<string>());
+        if (problems.Count > 0) return (null, null, null);
         return (json, level, fridge);
     }
 
@@ -301,6 +307,17 @@ public sealed partial class PuzzleMaker
             // Kinds already on other shelves come back often, so a big fridge's tray still fits eight tiles.
             picked.Add(i > 0 && rng.Next(3) == 0 ? picked[0] : used.Count > 0 && rng.Next(2) == 0 ? used[rng.Next(used.Count)] : products[rng.Next(products.Count)]);
         return ("exact", null, picked);
+    }
+
+    // The shelf a clue's products are counted on: its person's, or the shelf it names.
+    private static int ShelfOf(LevelClue clue, Dictionary<string, int> seatOf)
+    {
+        foreach (var a in clue.atoms)
+        {
+            if (a.person != null && seatOf.TryGetValue(a.person, out int s)) return s;
+            if (a.shelf >= 0) return a.shelf;
+        }
+        return -1;
     }
 
     private static bool ShelfHolds(WinCondition w, FridgeLayout.ShelfLayout f, PuzzleModel m, string category) =>
@@ -334,6 +351,8 @@ public sealed partial class PuzzleMaker
         if (a.categories.Count > 0) o["categories"] = Paths(a.categories);
         if (a.directly) o["directly"] = true;
         if (a.distinct) o["distinct"] = true;
+        if (a.alike) o["alike"] = true;
+        if (a.adds) o["adds"] = true;
         return o;
     }
 
@@ -344,70 +363,5 @@ public sealed partial class PuzzleMaker
         o["neededPersonSlots"] = Paths(w.neededPersonSlots.Select(p => p.assetPath));
         o["neededProductSlot"] = Paths(w.neededProductSlot.Select(p => p.assetPath));
         return o;
-    }
-
-    private static string Count(int n) => n switch { 2 => "two", 3 => "three", _ => n.ToString() };
-
-    private static string Plural(string category) => category switch
-    {
-        "dairy" => "dairy treats",
-        "fruit" => "fruits",
-        "vegetable" => "vegetables",
-        "drink" => "drinks",
-        "meat" => "meats",
-        "seafood" => "seafood dishes",
-        "sweet" => "sweets",
-        "bakery" => "bakery goods",
-        _ => category,
-    };
-
-    private static string Singular(string category) => category switch
-    {
-        "dairy" => "dairy treat",
-        "seafood" => "seafood dish",
-        "bakery" => "bakery good",
-        _ => category,
-    };
-
-    private static string Listing(List<ProductData> items)
-    {
-        var parts = items.GroupBy(p => p).Select(g => g.Count() == 1 ? One1(g.Key) : $"{Count(g.Count())} {Many(g.Key)}").ToList();
-        return parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
-    }
-
-    private static string One1(ProductData p)
-    {
-        string n = p.name.ToLowerInvariant();
-        return n switch
-        {
-            "milk" => "a glass of milk",
-            "water" => "a bottle of water",
-            "juice" => "a glass of juice",
-            "bread" => "a loaf of bread",
-            "cheese" or "butter" or "shrimp" or "broccoli" or "lettuce" or "soda" or "yogurt" or "grapes" or "sausages" => "some " + n,
-            _ => ("aeiou".Contains(n[0]) ? "an " : "a ") + n,
-        };
-    }
-
-    private static string Many(ProductData p)
-    {
-        string n = p.name.ToLowerInvariant();
-        return n switch
-        {
-            "milk" => "glasses of milk",
-            "water" => "bottles of water",
-            "juice" => "glasses of juice",
-            "bread" => "loaves of bread",
-            "cheese" => "pieces of cheese",
-            "butter" => "packs of butter",
-            "shrimp" => "bowls of shrimp",
-            "fish" => "fish",
-            "broccoli" => "heads of broccoli",
-            "lettuce" => "heads of lettuce",
-            "soda" => "cans of soda",
-            "strawberry" => "strawberries",
-            "tomato" => "tomatoes",
-            _ => n.EndsWith('s') ? n : n + "s",
-        };
     }
 }

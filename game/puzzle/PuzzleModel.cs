@@ -32,7 +32,11 @@ public sealed class PuzzleModel
     public readonly List<string> TrayProducts = new();
 
     public readonly Dictionary<string, string> Categories = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<string>> OtherCategories = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+
+    /// <summary>The reading the solver uses: (product, category) pairs counted on top of the shown categories.</summary>
+    public readonly HashSet<(string product, string category)> Reading = new();
     public readonly List<LevelClue> Clues = new();
 
     /// <summary>Shelf of each pre-placed person.</summary>
@@ -63,6 +67,7 @@ public sealed class PuzzleModel
             m.Shelves.Add(s);
         }
         foreach (var (k, v) in fridge.Categories) m.Categories[k] = v;
+        foreach (var (k, v) in fridge.OtherCategories) m.OtherCategories[k] = v;
         foreach (var (k, v) in fridge.Names) m.Names[k] = v;
         foreach (var p in level.levelPersons)
         {
@@ -74,12 +79,37 @@ public sealed class PuzzleModel
             if (!m.TrayProducts.Contains(p.assetPath)) m.TrayProducts.Add(p.assetPath);
             m.Names[p.assetPath] = p.name;
             m.Categories[p.assetPath] = p.category;
+            m.OtherCategories[p.assetPath] = p.otherCategories;
         }
         m.Clues.AddRange(level.levelClues);
         return m;
     }
 
     public string CategoryOf(string product) => Categories.GetValueOrDefault(product, "");
+
+    /// <summary>True when the product is of the category as shown, or in the reading tried.</summary>
+    public bool InCategory(string product, string category) =>
+        category.Length > 0 && (CategoryOf(product) == category || Reading.Contains((product, category)));
+
+    /// <summary>Every (product, category) pair a player might read beyond what the product shows, for the kinds of the level.</summary>
+    public List<(string product, string category)> OtherReadings()
+    {
+        var pairs = new List<(string, string)>();
+        var kinds = new List<string>(TrayProducts);
+        foreach (var s in Shelves)
+        {
+            foreach (var p in s.PreProducts.Keys)
+                if (!kinds.Contains(p)) kinds.Add(p);
+        }
+
+        foreach (var p in kinds)
+        {
+            foreach (var c in OtherCategories.GetValueOrDefault(p) ?? new List<string>())
+                if (c != CategoryOf(p)) pairs.Add((p, c));
+        }
+
+        return pairs;
+    }
 
     public string NameOf(string kind) => Names.TryGetValue(kind, out var n) && n.Length > 0 ? n : Path.GetFileNameWithoutExtension(kind);
 }

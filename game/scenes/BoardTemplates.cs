@@ -59,15 +59,28 @@ internal static class BoardTemplates
         var bg = BoardUi.Picture(card, "", new Color(0.78f, 0.82f, 0.88f, 0f));
         bg.CornerRadius = 20;
         // What the button still gives once its picture has gone with a piece.
-        var faded = BoardUi.Picture(UiStyle.Region("Faded Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f), "", Color.White.WithAlpha(0.35f));
+        // The picture leaves the bottom strip to the category badge.
+        var faded = BoardUi.Picture(UiStyle.Region("Faded Picture", rect, 0.18f, 0.1f, 0.82f, 0.7f), "", Color.White.WithAlpha(0.35f));
         faded.Enabled = false;
-        var pictureRect = UiStyle.Region("Picture", rect, 0.12f, 0.12f, 0.88f, 0.88f);
+        var pictureRect = UiStyle.Region("Picture", rect, 0.18f, 0.1f, 0.82f, 0.7f);
         var picture = BoardUi.Picture(pictureRect, "", Color.White);
+
+        // The family the clues speak of: its own icon and the clues' word for it, so colour is never all it says.
+        var badgeRect = UiStyle.Region("Category Badge", rect, 0.08f, 0.68f, 0.92f, 0.92f);
+        var badgePlate = BoardUi.Picture(badgeRect, "", Color.White.WithAlpha(0.95f));
+        badgePlate.CornerRadius = 16;
+        var icon = BoardUi.Picture(UiStyle.Region("Icon", badgeRect, 0.01f, 0.04f, 0.3f, 0.96f), "", Color.White);
+        var word = BoardUi.Label(UiStyle.Region("Word", badgeRect, 0.3f, 0f, 0.98f, 1f), "", 30, Ink, TextAnchor.MiddleCenter);
+        word.AutoSize = true;
+        word.MinFontSize = 14;
 
         var button = root.AddComponent<ProductButton>();
         button.buttonBg = bg;
         button.buttonImage = picture;
         button.fadedImage = faded;
+        button.categoryBadge = badgeRect.SceneObject;
+        button.categoryIcon = icon;
+        button.categoryWord = word;
         return root;
     });
 

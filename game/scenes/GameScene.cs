@@ -1,6 +1,7 @@
 using System.Numerics;
 using CurrencySystem;
 using Managers;
+using ShelfLife.Content;
 using ShelfLife.Engine;
 using TesselHapticManager;
 
@@ -15,7 +16,7 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static void Build()
+    public static void Build(bool developerTools = true)
     {
         StartupMarks.Mark("gameSceneBuildStart");
         BoardScene.Build(withTopBar: false);
@@ -27,18 +28,12 @@ public static class GameScene
         TutorialScene.Build(ui);
         var screen = new SceneObject("Game Screen").AddComponent<GameScreen>();
         screen.Ui = ui;
-        screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
+        if (developerTools) screen.TestPanel = TestPanelUi.Build(SceneObject.FindFirst<VirtualCamera>(), World.Current.SaveFolder, AssetDatabase.Default.ContentRoot);
         StartupMarks.Mark("gameSceneBuilt");
     }
 
-    // Behind the 3D (negative sort order): the kitchen wall and counter.
-    private static void BuildBackground()
-    {
-        var canvas = UiObjects.CreateCanvas("Background", sortOrder: -10);
-        var image = UiObjects.CreateStretched("Kitchen", canvas.SceneObject.GetComponent<RectTransform>()!).SceneObject.AddComponent<Image>();
-        image.Sprite = "sprites/backgrounds/kitchen.svg";
-        image.RaycastTarget = false;
-    }
+    // Behind the 3D (negative sort order): the kitchen wall and counter, to the window's edges.
+    private static void BuildBackground() => KitchenSurround.Build(KitchenSideContent.Load(AssetDatabase.Default));
 
     private static void BuildFeedbackAndCurrency()
     {

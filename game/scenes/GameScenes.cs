@@ -16,7 +16,7 @@ public static class GameScenes
         list.Clear();
         list.Add(new SceneDefinition(BootScene.Name, _ => BootScene.Build(world, start)));
         list.Add(new SceneDefinition(LoadingScene.Name, _ => LoadingScene.Build()));
-        list.Add(new SceneDefinition(GameScene.Name, _ => GameScene.Build()));
+        list.Add(new SceneDefinition(GameScene.Name, _ => GameScene.Build(start.DeveloperTools)));
         world.Scenes.LoadNow(Boot);
     }
 }

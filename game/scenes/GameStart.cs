@@ -12,6 +12,9 @@ public sealed class GameStart
     /// <summary>When set, play starts with made puzzles (a code, a day's fridge or an endless tier) beside the level list.</summary>
     public ShelfLife.Puzzle.PuzzleRequest? Puzzle { get; init; }
 
+    /// <summary>The developers' test panel (F1), log console (backquote) and their commands; off in a player build.</summary>
+    public bool DeveloperTools { get; init; } = true;
+
     /// <summary>The configuration being read ahead on a worker thread, or null to read it while booting.</summary>
     public ShelfLife.Content.ContentPreload? Preload { get; init; }
 }

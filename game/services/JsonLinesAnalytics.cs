@@ -22,6 +22,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
     private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
     private bool failureReported;
+    private bool tailChecked;
 
     // One report's line is put together here and appended in one write; kept, since reports come at every level.
     private readonly ArrayBufferWriter<byte> line = new(256);
@@ -66,6 +67,30 @@ public sealed class JsonLinesAnalytics : IAnalytics
 
     public void AppEvent(string eventName) => Append(AppEventKind, eventName, null, null);
 
+    // A run cut off in mid-write (a kill, a full disk) can leave half a line; the next line must not be glued to it.
+    private long DropTornTail(SafeFileHandle file, long length)
+    {
+        if (length == 0) return 0;
+        Span<byte> chunk = stackalloc byte[512];
+        long keep = length;
+        while (keep > 0)
+        {
+            int size = (int)Math.Min(chunk.Length, keep);
+            int read = RandomAccess.Read(file, chunk[..size], keep - size);
+            int newline = chunk[..read].LastIndexOf((byte)'\n');
+            if (newline >= 0)
+            {
+                keep = keep - size + newline + 1;
+                break;
+            }
+            keep -= size;
+        }
+        if (keep == length) return length;
+        RandomAccess.SetLength(file, keep);
+        Log.Warning($"Analytics file '{FilePath}' ended in a torn line ({length - keep} bytes, from a run cut off while writing); it was dropped.");
+        return keep;
+    }
+
     private void Append(string kind, string? name, int? level, IReadOnlyDictionary<string, object>? parameters, bool interstitialOpportunity = false)
     {
         counts[kind] = Count(kind) + 1;
@@ -93,8 +118,23 @@ public sealed class JsonLinesAnalytics : IAnalytics
             writer.WriteEndObject();
             writer.Flush();
             line.Write("\n"u8);
-            using SafeFileHandle file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            RandomAccess.Write(file, line.WrittenSpan, RandomAccess.GetLength(file));
+            using SafeFileHandle file = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            long end = RandomAccess.GetLength(file);
+            if (!tailChecked)
+            {
+                end = DropTornTail(file, end);
+                tailChecked = true;
+            }
+            try
+            {
+                RandomAccess.Write(file, line.WrittenSpan, end);
+            }
+            catch (IOException)
+            {
+                // A full disk may take half the line: cut it off again so the file stays whole lines.
+                RandomAccess.SetLength(file, end);
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -40,13 +40,14 @@ public sealed partial class GameUi
         return badge;
     }
 
-    /// <summary>The gear with its switches (vibration, sound, reduce motion) hidden behind it; opening fans them out downwards.</summary>
+    /// <summary>The gear with its switches (vibration, sound, reduce motion) and "How to play" hidden behind it; opening fans them out downwards.</summary>
     private InGameSettingsController BuildSettingsFan(RectTransform panel)
     {
         var fan = UiStyle.Pinned("Settings", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(80, BarY));
         var settings = fan.SceneObject.AddComponent<InGameSettingsController>();
 
         // Switches first, so the gear draws on top of them and takes the presses while the fan is closed.
+        var help = UiStyle.RoundButton("How To Play", fan, new Vector2(104, 104), UiStyle.Gold, "help.svg", Color.White);
         var motion = UiStyle.RoundButton("Reduce Motion Switch", fan, new Vector2(104, 104), Color.White, "motion-on.svg", UiStyle.SwitchOff);
         var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
         // The sound switch clicks from its own handler, after the switch: heard when turned on, not when turned off.
@@ -70,6 +71,8 @@ public sealed partial class GameUi
         settings.motionOnSprite = UiStyle.Sprites + "motion-on.svg";
         settings.motionOffSprite = UiStyle.Sprites + "motion-off.svg";
         settings.motionYpos = -385f;
+        settings.helpButton = help.Button;
+        settings.helpYpos = -510f;
         settings.iconOnColor = UiStyle.SwitchOn;
         settings.iconOffColor = UiStyle.SwitchOff;
         return settings;

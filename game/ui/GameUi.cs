@@ -102,6 +102,8 @@ public sealed partial class GameUi
         GamePanel = BuildGamePanel(root);
         GesturePanel = BuildGesturePanel(root);
         TutorialPanel = BuildTutorialPanel(root);
+        HowToPlay = BuildHowToPlay(root);
+        Settings.howToPlay = HowToPlay;
         WinPanel = BuildWinPanel(root);
         LostPanel = BuildLostPanel(root);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.

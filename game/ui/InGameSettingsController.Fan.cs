@@ -18,6 +18,7 @@ public partial class InGameSettingsController
             tweens.Add(hapticButton.Transform.LocalMoveYTo(hapticYpos, 0.25f).From(0f));
             tweens.Add(audioButton.Transform.LocalMoveYTo(audioYpos, 0.25f).From(0f).SetDelay(0.1f));
             if (motionButton != null) tweens.Add(motionButton.Transform.LocalMoveYTo(motionYpos, 0.25f).From(0f).SetDelay(0.2f));
+            if (helpButton != null) tweens.Add(helpButton.Transform.LocalMoveYTo(helpYpos, 0.25f).From(0f).SetDelay(0.3f));
         }
         else
         {
@@ -26,6 +27,7 @@ public partial class InGameSettingsController
             tweens.Add(hapticButton.Transform.LocalMoveYTo(0f, 0.25f).From(hapticYpos));
             tweens.Add(audioButton.Transform.LocalMoveYTo(0f, 0.25f).From(audioYpos).SetDelay(0.1f));
             if (motionButton != null) tweens.Add(motionButton.Transform.LocalMoveYTo(0f, 0.25f).From(motionYpos).SetDelay(0.2f));
+            if (helpButton != null) tweens.Add(helpButton.Transform.LocalMoveYTo(0f, 0.25f).From(helpYpos).SetDelay(0.3f));
         }
     }
 

@@ -4,7 +4,7 @@ using Tessel.UIViewManager;
 using TesselHapticManager;
 
 /// <summary>
-/// The settings fan: the gear opens and closes the sound and vibration switches. Both switches are saved and
+/// The settings fan: the gear opens and closes the sound, vibration and reduce-motion switches and the "How to play" button. Both switches are saved and
 /// pushed to their managers at once.
 /// </summary>
 public partial class InGameSettingsController : ViewBase, IEscapeClosable
@@ -16,6 +16,9 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     internal Button? hapticButton;
     internal Button? audioButton;
     internal Button? motionButton;
+    internal Button? helpButton;
+    internal float helpYpos;
+    internal HowToPlayCard? howToPlay;
     internal Image? motionIcon;
     internal string? motionOnSprite;
     internal string? motionOffSprite;
@@ -41,6 +44,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
     private Action? onHapticClick;
     private Action? onAudioClick;
     private Action? onMotionClick;
+    private Action? onHelpClick;
 
     /// <summary>The fan is open.</summary>
     public bool IsSettingsOn => _isSettingsOn;
@@ -65,6 +69,8 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         onHapticClick ??= OnHapticClick;
         onAudioClick ??= OnAudioClick;
         onMotionClick ??= OnMotionClick;
+        onHelpClick ??= OnHelpClick;
+        helpButton?.OnClick.AddListener(onHelpClick);
         motionButton?.OnClick.AddListener(onMotionClick);
         settingsButton?.OnClick.AddListener(onSettingsClick);
         hapticButton?.OnClick.AddListener(onHapticClick);
@@ -78,6 +84,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         if (onHapticClick != null) hapticButton?.OnClick.RemoveListener(onHapticClick);
         if (onAudioClick != null) audioButton?.OnClick.RemoveListener(onAudioClick);
         if (onMotionClick != null) motionButton?.OnClick.RemoveListener(onMotionClick);
+        if (onHelpClick != null) helpButton?.OnClick.RemoveListener(onHelpClick);
         World.Current.Ui.RemoveClosable(this);
     }
 
@@ -100,6 +107,13 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         UpdateHaptic();
         UpdateAudio();
         UpdateMotion();
+    }
+
+    // The card opens over the board; the fan folds away so it does not cover it.
+    private void OnHelpClick()
+    {
+        howToPlay?.Toggle();
+        if (_isSettingsOn) OnSettingsClick();
     }
 
     private void OnMotionClick()

@@ -14,7 +14,9 @@ public class TesselUIButtonNextLevel : Component
     {
         // The game manager survives the scene, so a binding made before a reload still holds it.
         if (gameManager.IsMissing()) gameManager = GameManager.I;
-        gameManager!.SetupStartLevel();
+        // One press, one level: a second press before the panel has gone would start (and skip) another one.
+        if (gameManager!.State is GameState.Playing or GameState.Completed) return;
+        gameManager.SetupStartLevel();
         UIManager.I.SetState(UIState.Init);
     }
 }

@@ -56,9 +56,12 @@ public sealed class WinRewardCoins : Component
             flownThisShowing = true;
             StartFlight();
         }
-        // Coins cut short (their emitter gone or stopped) must not leave the number behind for good.
-        if (IsCounting && GameTime.RealSinceStart >= releaseAt) moneyPanel!.ReleaseSoftAmount();
+        // Coins cut short (their emitter gone or stopped) must not leave the number behind for good, and once the
+        // next level is under way the wallet shows what was paid; coins still in the air only click.
+        if (IsCounting && (GameTime.RealSinceStart >= releaseAt || NextLevelStarted())) moneyPanel!.ReleaseSoftAmount();
     }
+
+    private static bool NextLevelStarted() => SceneObject.FindFirst<GameManager>() is { State: GameState.Playing };
 
     private bool CardHasGrown() =>
         card != null && !Tweens.IsTweening(card) && !Tweens.IsTweening(winPanel!.Transform) && MathF.Abs(card.LocalScale.X - 1f) < 1e-3f;

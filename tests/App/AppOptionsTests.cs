@@ -66,7 +66,51 @@ public class AppOptionsTests
 
         Assert.Equal(0, exit);
         string help = output.ToString();
-        foreach (string flag in new[] { "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa", "--msaa", "--frame-times" })
+        Assert.Contains(ExitCodes.Table, help);
+        foreach (string flag in new[] { "--version", "--help", "--verbose", "--headless", "--frames", "--size", "--screenshot", "--screenshot-on-win", "--report", "--level", "--autoplay", "--levels", "--save-dir", "--remote-config", "--validate-content", "--bare", "--demo", "--uncapped", "--no-msaa", "--msaa", "--frame-times" })
             Assert.Contains(flag + " ", help);
+    }
+
+    [Fact]
+    public void Version_prints_the_number_from_version_txt_and_exits_zero()
+    {
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        int exit;
+        try
+        {
+            exit = Program.Main(["--version", "--headless"]);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
+        Assert.Equal(0, exit);
+        string number = File.ReadAllText(Path.Combine(RepoRoot(), "version.txt")).Trim();
+        Assert.StartsWith("Shelf Life " + number, output.ToString());
+        Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Readme_has_the_same_exit_codes_as_help()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        foreach (string row in ExitCodes.Table.Split('\n').Skip(1))
+        {
+            string code = row.Trim()[..1];
+            string meaning = row.Trim()[1..].Trim();
+            Assert.Contains($"| {code} | {meaning} |", readme);
+        }
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "version.txt"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("no version.txt above " + AppContext.BaseDirectory);
     }
 }

@@ -27,7 +27,8 @@ public sealed class GameWindowTests : IDisposable
 
         Assert.Equal(0, exit);
         using SKBitmap png = SKBitmap.Decode(shot);
-        Assert.Equal((540, 960), (png.Width, png.Height));
+        // No size given: the first window is 9:16, as large as the screen allows.
+        Assert.InRange(png.Width * 16, png.Height * 9 - 16, png.Height * 9 + 16);
         var colours = new HashSet<uint>();
         for (int y = 0; y < png.Height; y += 4)
             for (int x = 0; x < png.Width; x += 4) colours.Add((uint)png.GetPixel(x, y));

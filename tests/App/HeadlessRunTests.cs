@@ -35,6 +35,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True((int)monkey["gestures"]! > 20);
         Assert.Empty(monkey["broken"]!.AsArray());
         Assert.Equal(0, (int)Report()["errors"]!);
+        Assert.Equal(BuildVersion.Text, (string?)Report()["version"]);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class RememberedWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_remembered_fullscreen_fills_the_screen_with_the_letterbox_and_keeps_the_windowed_size()
+    public void A_remembered_fullscreen_fills_the_screen_with_the_kitchen_and_keeps_the_windowed_size()
     {
         WindowPlacementFile.Save(folder, new WindowPlacement(500, 700, 100, 50, true));
 
@@ -44,10 +44,10 @@ public sealed class RememberedWindowTests : IDisposable
 
         using SKBitmap png = SKBitmap.Decode(Path.Combine(folder, "shot.png"));
         Assert.NotEqual((500, 700), (png.Width, png.Height));
-        // The screen is wider than 9:16, so bars stand left and right of the game; the middle is the game.
+        // The screen is wider than 9:16: the kitchen goes on left and right of the game, no bars.
         Assert.True(png.Width * 16 > png.Height * 9, $"screen {png.Width}x{png.Height}");
-        Assert.Equal(Bar, Rgb(png, 2, png.Height / 2));
-        Assert.Equal(Bar, Rgb(png, png.Width - 3, png.Height / 2));
+        Assert.NotEqual(Bar, Rgb(png, 2, png.Height / 2));
+        Assert.NotEqual(Bar, Rgb(png, png.Width - 3, png.Height / 2));
         Assert.NotEqual(Bar, Rgb(png, png.Width / 2, png.Height / 2));
         Assert.Equal(new WindowPlacement(500, 700, 100, 50, true), WindowPlacementFile.Load(folder));
     }
@@ -73,9 +73,12 @@ public sealed class RememberedWindowTests : IDisposable
         ChildResult result = WindowProcess.RunForExitCode(PlayCaseCode, new Dictionary<string, string?>(), folder, "shot.png");
 
         Assert.True(result.ExitCode == 0, result.Output);
-        AssertPng(540, 960);
         Assert.Single(result.Stderr.Split('\n'), l => l.Contains(WindowPlacementFile.FileName));
-        Assert.Equal((540, 960, false), WindowPlacementFile.Load(folder) is { } p ? (p.Width, p.Height, p.Fullscreen) : default);
+        // The first window's size: 9:16, fitted to the screen.
+        WindowPlacement replaced = WindowPlacementFile.Load(folder)!;
+        Assert.False(replaced.Fullscreen);
+        Assert.InRange(replaced.Width * 16, replaced.Height * 9 - 16, replaced.Height * 9 + 16);
+        AssertPng(replaced.Width, replaced.Height);
     }
 
     [DisplayFact]

@@ -15,9 +15,9 @@ public sealed class StartupErrorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]          // no display named at all
-    [InlineData(":8123")]       // a display that is not there
-    public void No_display_prints_one_line_and_exits_non_zero(string? display)
+    [InlineData(null, "DISPLAY is not set")]            // no display named at all
+    [InlineData(":8123", "no X server runs there")]     // a display that is not there: said at once, not after retries
+    public void No_display_prints_one_line_and_exits_non_zero(string? display, string why)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
 
@@ -27,6 +27,21 @@ public sealed class StartupErrorTests : IDisposable
         string line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("cannot open its window", line);
         Assert.Contains("--headless", line);
+        Assert.Contains(why, line);
+    }
+
+    [Theory]
+    [InlineData(":7", false)]           // its socket is there: a busy server is waited for
+    [InlineData(":8", true)]
+    [InlineData("unix:8.0", true)]
+    [InlineData(":7.1", false)]
+    [InlineData("localhost:8", false)]  // over the network: no socket file to look at
+    [InlineData("nonsense", false)]
+    public void A_local_display_without_its_socket_has_no_server(string name, bool none)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "X7"), "");
+        Assert.Equal(none, ShelfLife.Desktop.DisplayConnection.NoLocalServer(name, folder));
     }
 
     private static int PlayCase(string[] args) => Program.Main(["--save-dir", args[0]]);

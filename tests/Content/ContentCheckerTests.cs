@@ -41,6 +41,14 @@ public sealed class ContentCheckerTests
         { "clues and texts differ in count", "levels/level-05.json", "levelClues" },
         { "clues whose answer is not the win conditions", "levels/level-05.json", "shelfWinConditionList[1]" },
         { "row that ticks only in some orders", "levels/level-05.json", "subTaskConditionList[0]" },
+        { "level unique only under the shown categories", "levels/level-05.json", "levelClues" },
+        { "count text that ignores a pre-placed piece", "levels/level-07.json", "levelTexts[3]" },
+        { "count clue that ignores a pre-placed piece", "levels/level-07.json", "levelClues[3]" },
+        { "clue about a person who sits nowhere", "levels/level-18.json", "levelClues[1]" },
+        { "person said to stay in the tray who sits", "levels/level-02.json", "levelClues[2]" },
+        { "two identical texts", "levels/level-05.json", "levelTexts[4]" },
+        { "text whose number disagrees with its clue", "levels/level-13.json", "levelTexts[2]" },
+        { "shelf counted on a three-shelf fridge", "levels/level-05.json", "levelTexts[0]" },
         { "adjacent product slots that steal a drop", "fridges/family.json", "shelves[0].productSlots[1]" },
         { "shelves so close the slot above claims a person", "fridges/four-shelf.json", "shelves[3].personSlots[0]" },
         { "piece naming another kind", "persons/emma.json", "personPrefab" },
@@ -64,6 +72,15 @@ public sealed class ContentCheckerTests
         Assert.Equal($"{report.Problems.Count} problems", report.Summary);
         Assert.True(report.Problems.Exists(p => p.File == file && p.Field == field),
             $"{breakage}: expected {file} / {field}, got:\n" + string.Join("\n", report.Problems));
+    }
+
+    [Fact]
+    public void A_level_that_leans_on_one_reading_of_a_category_names_that_reading()
+    {
+        using var content = new ContentCopy();
+        Break(content, "level unique only under the shown categories");
+        var report = ContentChecker.Run(GameContent.Register(new AssetDatabase(content.Root)));
+        Assert.Contains(report.Problems, p => p.File == "levels/level-05.json" && p.ToString().Contains("read with Ice Cream also as dairy, 3 arrangements fit", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -126,6 +143,33 @@ public sealed class ContentCheckerTests
                 // Lucas alone on his shelf: never seen when his products go in first.
                 c.Edit("levels/level-05.json", j => j["subTaskConditionList"]![0]!["neededProductSlot"] = new JsonArray());
                 break;
+            case "level unique only under the shown categories":
+                // Ice cream shows as a sweet, but a player may count it as dairy: then Ethan has three ways to his two.
+                c.Edit("levels/level-05.json", j => j["levelProducts"]!.AsArray().Add("products/icecream.json"));
+                break;
+            case "count text that ignores a pre-placed piece":
+                // "Ava adds a croissant to the milk", read as if it counted the whole shelf.
+                c.Edit("levels/level-07.json", j => j["levelClues"]![3]!.AsObject().Remove("adds"));
+                break;
+            case "count clue that ignores a pre-placed piece":
+                // The milk already stands there, so a whole-shelf count of one croissant cannot hold.
+                c.Edit("levels/level-07.json", j => j["levelClues"]![3]!.AsObject().Remove("adds"));
+                c.Edit("levels/level-07.json", j => j["levelTexts"]![3] = "Ava wants a croissant");
+                break;
+            case "clue about a person who sits nowhere":
+                // True only because Grace stays in the tray.
+                c.Edit("levels/level-18.json", j => j["levelClues"]![1] = new JsonObject { ["kind"] = "avoids", ["person"] = "persons/grace.json", ["category"] = "dairy" });
+                c.Edit("levels/level-18.json", j => j["levelTexts"]![1] = "Grace won't sit with any dairy products");
+                break;
+            case "person said to stay in the tray who sits":
+                c.Edit("levels/level-02.json", j => j["levelClues"]![2]!["person"] = "persons/olivia.json");
+                c.Edit("levels/level-02.json", j => j["levelTexts"]![2] = "Olivia stays in the tray");
+                break;
+            case "two identical texts":
+                c.Edit("levels/level-05.json", j => j["levelTexts"]![4] = "Ethan wants two different dairy products");
+                break;
+            case "text whose number disagrees with its clue": c.Edit("levels/level-13.json", j => j["levelTexts"]![2] = "Liam wants three sausages"); break;
+            case "shelf counted on a three-shelf fridge": c.Edit("levels/level-05.json", j => j["levelTexts"]![0] = "Lucas sits on the third shelf from the top"); break;
             case "adjacent product slots that steal a drop":
                 // Slots 0.55 apart, each 0.7 wide: a piece over the right-hand one still overlaps the left-hand one.
                 c.Edit("fridges/family.json", j =>

@@ -1,13 +1,9 @@
 namespace ShelfLife.Tests.Desktop;
 
-/// <summary>A table of window tests: skipped when there is no X display (run under xvfb-run to include it).</summary>
+/// <summary>
+/// A table of window tests. Its rows are <see cref="DisplayInlineDataAttribute"/>: each row skips itself without an X
+/// display, so the run counts the same tests with or without one.
+/// </summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = DisplayFactAttribute.NoDisplayReason;
-        }
-    }
 }

@@ -36,11 +36,11 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(540, 960, false)]
-    [InlineData(800, 960, false)]   // bars left and right: the viewport is offset
-    [InlineData(540, 1100, false)]  // bars above and below
-    [InlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
-    [InlineData(800, 960, true)]
+    [DisplayInlineData(540, 960, false)]
+    [DisplayInlineData(800, 960, false)]   // bars left and right: the viewport is offset
+    [DisplayInlineData(540, 1100, false)]  // bars above and below
+    [DisplayInlineData(540, 960, true)]    // left-handed camera: the winding that faces it flips
+    [DisplayInlineData(800, 960, true)]
     public void Drawn_cube_lands_where_our_projection_puts_it(int width, int height, bool leftHanded) =>
         WindowProcess.Run(ProjectionCase, width, height, leftHanded);
 
@@ -58,24 +58,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Bars_take_the_bar_colour_and_the_content_its_background() => WindowProcess.Run(BarsCase);
+    public void The_content_background_fills_a_wide_window_and_what_is_drawn_beside_the_content_shows() => WindowProcess.Run(NoBarsCase);
 
-    private static void BarsCase(string[] args)
+    private static void NoBarsCase(string[] args)
     {
         var bar = new Color(10, 200, 30, 255);
         using var window = new DesktopWindow(new WindowOptions { Width = 800, Height = 960, TargetFps = 0, BarColor = bar });
         using var screenshot = new Screenshot();
 
         window.BeginFrame(new Color(200, 20, 120, 255));
-        Draw2D.Rect(new ScreenRect(0, 0, 800, 960), Color.Black); // spills into the bars, which must cover it
+        Draw2D.Rect(new ScreenRect(0, 0, 40, 960), Color.Black); // beside the content: the backdrop's place
         Draw2D.Rect(new ScreenRect(380, 100, 40, 40), new Color(255, 255, 255, 128)); // a translucent dim
         CapturedFrame frame = screenshot.Capture(window);
         window.EndFrame();
 
         Assert.Equal((800, 960), (frame.Width, frame.Height));
-        Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 5, 480));
-        Assert.Equal((bar.R, bar.G, bar.B), Rgb(frame, 795, 480));
-        Assert.Equal((0, 0, 0), Rgb(frame, 400, 480));
+        Assert.Equal((0, 0, 0), Rgb(frame, 5, 480));
+        Assert.Equal((200, 20, 120), Rgb(frame, 795, 480));
+        Assert.Equal((200, 20, 120), Rgb(frame, 400, 480));
         Assert.Equal(255, frame.PixelAt(400, 120).Item4); // the capture is opaque, as the window shows it
     }
 

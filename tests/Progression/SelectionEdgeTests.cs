@@ -67,7 +67,9 @@ public class SelectionEdgeTests
         {
             using (new HeadlessHost(saveFolder: folder)) Tessel.SaveManager.SaveManager.SaveValue(Tessel.SaveManager.Keys.PLAYED_LEVEL_COUNT, -1);
             using var rig = ProgressionRig.Start(levelCount, 1, remote, saveFolder: folder);
-            Assert.Equal(-1, rig.Manager.levelCounter);
+            // Brought back to the first level with a warning; with no level in play it still starts.
+            Assert.Equal(0, rig.Manager.levelCounter);
+            Assert.True(rig.LogLines.Contains("outside 0 to", LogLevel.Warning));
 
             rig.Manager.LoadCurrentLevel();
 

@@ -40,12 +40,12 @@ public sealed class MadePuzzleTests(ITestOutputHelper output)
 
     public static TheoryData<string, string, string> FixedCodes => new()
     {
-        { "E1-0000-01N", "fridges/two-shelf.json", "A3B72536AE38" },
-        { "M1-0000-02K", "fridges/three-shelf.json", "D7F5A46D3E7B" },
-        { "H1-0000-03M", "fridges/four-shelf-pantry.json", "41BE6E66E145" },
-        { "X1-0000-04A", "fridges/four-shelf.json", "1775C3291482" },
+        { "E1-0000-01N", "fridges/two-shelf.json", "AF37F44D298A" },
+        { "M1-0000-02K", "fridges/three-shelf.json", "240E98913ED0" },
+        { "H1-0000-03M", "fridges/four-shelf-double.json", "B65C1B1A8EA6" },
+        { "X1-0000-04A", "fridges/four-shelf.json", "D76C60AD9094" },
         // The daily fridge of 2 January 2027, a Saturday.
-        { "H1-C6JJ-6ZE", "fridges/four-shelf-pantry.json", "CADEB13B40C6" },
+        { "H1-C6JJ-6ZE", "fridges/four-shelf-pantry.json", "BB63810AE939" },
     };
 
     [Fact]

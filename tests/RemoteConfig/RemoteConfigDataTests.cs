@@ -61,21 +61,27 @@ public class RemoteConfigDataTests
         Assert.True(host.LogSink.Contains("settingsOptionsFalse", LogLevel.Info));
     }
 
-    [Fact]
-    public void A_rejected_value_ends_the_fetch_at_that_record()
+    [Theory]
+    [InlineData("settingsOptions", """{"isSoundEnabledOnStart": "yes"}""", "isSoundEnabledOnStart")]
+    [InlineData("levelConfig", "abc", "$")]
+    [InlineData("levelConfig", """{"levelToLoopFrom": 2.5}""", "levelToLoopFrom")]
+    public void A_rejected_record_is_one_warning_naming_its_field_and_the_records_after_it_are_still_read(string key, string json, string field)
     {
         using var host = HostWithRemote(
-            ("levelConfig", """{"levelToLoopFrom": 5}"""),
-            ("settingsOptions", """{"isSoundEnabledOnStart": "yes"}"""),
+            ("levelConfig", key == "levelConfig" ? json : """{"levelToLoopFrom": 5}"""),
+            ("settingsOptions", key == "settingsOptions" ? json : """{"isSoundEnabledOnStart": false}"""),
             ("popupOptions", """{"rateUsPopupLevel": 9}"""));
 
         var data = Template().Instantiate<RemoteConfigData>()!;
 
-        Assert.Equal(5, data.levelConfig.value.levelToLoopFrom);
-        Assert.True(data.settingsOptions.value.isSoundEnabledOnStart);
-        Assert.Equal(4, data.popupOptions.value.rateUsPopupLevel);
-        Assert.False(host.LogSink.Contains("popupOptions", LogLevel.Info));
-        Assert.True(host.LogSink.Contains("Remote config key \"settingsOptions\"", LogLevel.Error));
+        Assert.Equal(9, data.popupOptions.value.rateUsPopupLevel);
+        Assert.Equal(key == "levelConfig" ? 2 : 5, data.levelConfig.value.levelToLoopFrom); // 2: the template's
+        Assert.Equal(key == "settingsOptions", data.settingsOptions.value.isSoundEnabledOnStart);
+        var warning = Assert.Single(host.LogSink.Lines, l => l.level == LogLevel.Warning);
+        Assert.Contains($"Remote config key \"{key}\"", warning.text);
+        Assert.Contains(field, warning.text);
+        Assert.DoesNotContain(" at ", warning.text);
+        Assert.Equal(0, host.LogSink.Count(LogLevel.Error));
     }
 
     [Fact]

@@ -9,7 +9,14 @@ internal sealed class RecordingAnalytics : IAnalytics
 
     public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("started " + levelNumber);
 
-    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("completed " + levelNumber);
+    /// <summary>Runs as each level-completed report arrives.</summary>
+    public Action? OnCompleted { get; set; }
+
+    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        Reports.Add("completed " + levelNumber);
+        OnCompleted?.Invoke();
+    }
 
     public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters = null) => Reports.Add("failed " + levelNumber);
 

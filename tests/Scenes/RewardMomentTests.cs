@@ -63,12 +63,27 @@ public class RewardMomentTests
 
         game.Tap(game.Ui.NextLevelButton);
         Assert.True(game.WaitForLevel(), "the next level did not start");
-        Assert.True(game.Host.StepUntil(() => !game.Ui.RewardCoins.IsCounting, 1f), "the coins did not land");
+        Assert.True(game.Host.StepUntil(() => ActiveCoins(game.Ui).Count == 0, 3f), "the coins did not land");
 
         Assert.InRange(game.Ui.RewardCoins.CoinsCollected, 9, 10);
         Assert.Equal("25", game.Ui.MoneyPanel.softCurrencyText!.Value);
         Assert.Equal(25f, game.Dollars);
         Assert.Empty(ActiveCoins(game.Ui));
+    }
+
+    [Fact]
+    public void Next_pressed_while_the_coins_fly_shows_the_paid_amount_as_the_next_level_starts()
+    {
+        using var game = new GameFixture();
+        game.WinByPointer();
+        Assert.True(game.Host.StepUntil(() => game.Ui.RewardCoins.IsCounting && game.Ui.IsNextLevelButtonReady, 5f), "no coins flew");
+
+        game.Tap(game.Ui.NextLevelButton);
+        game.Host.Step();
+
+        Assert.Equal(GameState.Playing, game.Game.State);
+        Assert.Equal("25", game.Ui.MoneyPanel.softCurrencyText!.Value);
+        Assert.False(game.Ui.RewardCoins.IsCounting);
     }
 
     [Fact]

@@ -128,4 +128,22 @@ public sealed class InterstitialHandlerTests : IDisposable
         Assert.False(host.LogSink.Contains("Inter counter has begun!", LogLevel.Warning));
         Assert.True(handler.IsAlive(), "the handler did not survive the scene load");
     }
+
+    [Fact]
+    public void The_cycle_stops_when_the_pacers_object_is_switched_off()
+    {
+        var (host, analytics) = Start(folder);
+        using (host)
+        {
+            var handler = Handler(host, InterLogic.IncrementalLoop, 1);
+            host.StepSeconds(3.5f);
+            int before = Pairs(analytics);
+            Assert.InRange(before, 2, 4);
+
+            handler.SceneObject.SetActive(false);
+            host.StepSeconds(3f);
+
+            Assert.Equal(before, Pairs(analytics));
+        }
+    }
 }

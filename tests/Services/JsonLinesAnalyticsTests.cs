@@ -73,4 +73,23 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Equal(1, host.LogSink.Count(LogLevel.Warning));
         Assert.Equal(new[] { 1, 2 }, analytics.StartedLevels);
     }
+
+    [Fact]
+    public void A_torn_last_line_from_a_run_cut_off_is_dropped_before_the_next_report()
+    {
+        using var host = new HeadlessHost();
+        string path = Path.Combine(folder, JsonLinesAnalytics.FileName);
+        new JsonLinesAnalytics(path).LevelStarted(1);
+        File.AppendAllText(path, "{\"kind\":\"level_completed\",\"name\":nul");
+
+        var next = new JsonLinesAnalytics(path);
+        next.LevelStarted(2);
+        next.LevelStarted(3);
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        foreach (var line in lines) JsonDocument.Parse(line).Dispose();
+        Assert.Contains("level\":2", lines[1]);
+        Assert.True(host.LogSink.Contains("torn line", LogLevel.Warning));
+    }
 }

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace ShelfLife.Engine;
 
-/// <summary>Steps the timed routines once per frame (after updates) and once more at the end of the frame.</summary>
+/// <summary>
+/// Steps the timed routines once per frame (after updates) and once more at the end of the frame. A routine runs
+/// while its object exists and is active.
+/// </summary>
 internal sealed class RoutineRunner
 {
     private readonly List<Routine> running = new();
@@ -40,7 +43,8 @@ internal sealed class RoutineRunner
         {
             var r = running[i];
             if (!r.IsRunning) continue;
-            if (r.Owner.IsDestroyed)
+            // A routine ends with its object: destroyed, or switched off (it does not resume when switched on again).
+            if (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)
             {
                 r.IsRunning = false;
                 continue;

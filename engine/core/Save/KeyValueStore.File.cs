@@ -30,7 +30,7 @@ public sealed partial class KeyValueStore
     private bool memoryOnly;
 
     /// <summary>Where each write goes first; a leftover from a crash is never read and is simply overwritten.</summary>
-    internal string TempPath { get; }
+    internal string TempPath { get; private set; }
 
     private void EnsureFolder()
     {
@@ -46,8 +46,14 @@ public sealed partial class KeyValueStore
 
     private void Load()
     {
-        TryDelete(TempPath);
+        ClearTempPath();
         if (!File.Exists(FilePath)) return;
+        // A pipe or device in the file's place would block the read for ever; a real save is never empty either.
+        if (new FileInfo(FilePath).Length == 0)
+        {
+            MoveAside("it is empty or not a regular file");
+            return;
+        }
         byte[] bytes;
         try
         {
@@ -85,6 +91,12 @@ public sealed partial class KeyValueStore
             if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
             foreach (var entry in root.EnumerateObject())
             {
+                // The store never writes a key twice; of a hand edit's copies the first is kept.
+                if (values.ContainsKey(entry.Name))
+                {
+                    bad.Add($"key \"{entry.Name}\" appears more than once (the first is kept)");
+                    continue;
+                }
                 try
                 {
                     if (TryReadEntry(entry.Value, out var value, out string? problem)) values[entry.Name] = value;
@@ -101,6 +113,28 @@ public sealed partial class KeyValueStore
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return e.Message;
+        }
+    }
+
+    // A folder in the temporary file's place would fail every write of every run: it is moved aside once.
+    private void ClearTempPath()
+    {
+        if (!Directory.Exists(TempPath))
+        {
+            TryDelete(TempPath);
+            return;
+        }
+        string aside = $"{TempPath}.folder-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            Directory.Move(TempPath, aside);
+            warn($"Save folder '{Folder}' had a folder named '{Path.GetFileName(TempPath)}' where the save is written first; moved it to '{aside}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TempPath = FilePath + ".write";
+            warn($"Save folder '{Folder}' has a folder named '{Path.GetFileName(FilePath + ".tmp")}' that could not be moved ({e.Message}); writing through '{TempPath}' instead.");
+            TryDelete(TempPath);
         }
     }
 

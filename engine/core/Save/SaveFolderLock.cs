@@ -19,6 +19,12 @@ public sealed class SaveFolderLock : IDisposable
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, FileName);
+        // A folder of that name cannot be held; silently unlocked, two games would both write the one save.
+        if (Directory.Exists(path))
+        {
+            Log.Warning($"Save folder '{folder}' has a folder named '{FileName}' where its lock file belongs; locking with '{Path.Combine(FileName, FileName)}' inside it instead.");
+            path = Path.Combine(path, FileName);
+        }
         try
         {
             return new SaveFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

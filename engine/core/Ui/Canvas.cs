@@ -52,6 +52,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order (later on top) and the topmost gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A screen-space canvas whose images may show beside the screen, where the window is wider or taller than it
+    /// (the backdrop around the game). Every other canvas is cut at the screen's edges.
+    /// </summary>
+    public bool DrawsBesideScreen { get; set; }
+
     /// <summary>World units per canvas unit of a world-space canvas; 0 leaves the transform's scale alone.</summary>
     public float WorldUnitsPerPixel { get; set; } = 0.01f;
 

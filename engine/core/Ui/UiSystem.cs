@@ -102,6 +102,8 @@ public sealed partial class UiSystem
 
     private Graphic? RaycastCollected(Vector2 p)
     {
+        // What lies beside the screen (a wide window's backdrop) is drawn cut at its edges, so it takes no press.
+        if (p.X < 0f || p.Y < 0f || p.X >= Screen.Width || p.Y >= Screen.Height) return null;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];

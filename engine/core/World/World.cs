@@ -152,10 +152,19 @@ public sealed class World
         finally { Lifecycle.EndBatch(); }
     }
 
+    /// <summary>
+    /// The player's data folder ($XDG_DATA_HOME, else ~/.local/share, on Linux), whether or not it exists yet: the
+    /// store creates it. Never the temporary folder, whose saves a later start would not find again.
+    /// </summary>
     public static string DefaultSaveFolder()
     {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "shelf-life-data");
+        // Without DoNotVerify a folder not made yet reads as "", which once sent the save to the temp folder.
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.Combine(AppContext.BaseDirectory, "saves");
+            Log.Warning($"No home folder is known to put the save in; using '{root}' beside the program.");
+        }
         return Path.Combine(root, "shelf-life");
     }
 }

@@ -43,10 +43,11 @@ public static class Draw3D
         BlendState.Premultiplied();
         // BeginMode3D flushes 2D work, saves the projection and turns the depth test on; its own camera is replaced below.
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        // The camera's view is widened to the whole window: the content keeps its place and size, and what lies
+        // beside it in the world shows there instead of being cut at the content's edges.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * ToWholeWindow(viewport, windowWidth, windowHeight)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        // GL counts viewport rows from the bottom.
-        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
 
         viewProjection = view * projection;
         viewportHeight = viewport.Height;
@@ -65,6 +66,26 @@ public static class Draw3D
             cameraUp = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
             cameraForward = Vector3.Normalize(new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33));
         }
+    }
+
+    /// <summary>
+    /// The clip-space step from the content viewport to the whole window: the content's -1..1 lands on its own
+    /// pixels of the window's -1..1 (GL counts rows from the bottom).
+    /// </summary>
+    internal static Matrix4x4 ToWholeWindow(ContentViewport viewport, int windowWidth, int windowHeight)
+    {
+        if (viewport.Width <= 0 || viewport.Height <= 0 || windowWidth <= 0 || windowHeight <= 0) return Matrix4x4.Identity;
+
+        float sx = (float)viewport.Width / windowWidth;
+        float sy = (float)viewport.Height / windowHeight;
+        float cx = (viewport.X + viewport.Width * 0.5f) / windowWidth * 2f - 1f;
+        float cy = 1f - (viewport.Y + viewport.Height * 0.5f) / windowHeight * 2f;
+        // Row vectors: x' = sx·x + cx·w, y' = sy·y + cy·w.
+        return new Matrix4x4(
+            sx, 0, 0, 0,
+            0, sy, 0, 0,
+            0, 0, 1, 0,
+            cx, cy, 0, 1);
     }
 
     /// <summary>Ends the 3D pass and restores 2D drawing over the whole window.</summary>

@@ -6,7 +6,7 @@ namespace ShelfLife.Desktop;
 /// Turns the system's requests to end the program (Ctrl+C in a terminal, logging out, <c>kill</c>) into a close of
 /// the window, so the game saves as it does when the player closes it, instead of dying mid-write.
 /// </summary>
-internal sealed class CloseSignals : IDisposable
+public sealed class CloseSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = new();
     private volatile bool received;

@@ -69,12 +69,14 @@ public sealed class DesktopHost
         // Rasterising needs no window: it starts first and runs while the window and the game come up.
         var sprites = new SvgTextureCache();
         WindowPlacement? opening = placement ?? windowOptions.Placement;
+        // A first window is sized to its screen: its sprites are rasterised at that size from the start.
+        if (opening is null && settings.RestoreWindow) opening = WindowFit.Estimate(windowOptions.MinWidth, windowOptions.MinHeight);
         float scale = ContentViewport.Fit(opening?.Width ?? windowOptions.Width, opening?.Height ?? windowOptions.Height).ScaleY;
         PrepareSprites(sprites, scale, sizesFile);
         var fontReading = FontSet.Reading.Start();
         StartupMarks.Mark("spritesQueued");
         // Pacing is done here rather than in raylib, so the drawing time excludes the wait.
-        using var window = OpenWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement }, fontReading, sprites);
+        using var window = OpenWindow(windowOptions with { TargetFps = 0, Placement = placement ?? windowOptions.Placement, FitToScreen = windowOptions.FitToScreen || settings.RestoreWindow }, fontReading, sprites);
         StartupMarks.Mark("windowOpen");
         using var closeSignals = new CloseSignals();
         Current = this;

@@ -79,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         window.BeginFrame(camera is null ? FallbackBackground : Colors.ToRaylib(camera.BackgroundColor));
         ContentViewport viewport = window.Viewport;
         screenUi.Drawn = 0;
+        screenUi.Window = new ScreenRect(0, 0, window.Width, window.Height);
         worldPass.Boxes = worldPass.Sprites = worldPass.UiItems = 0;
         int worldTextCount = 0, particleCount = 0;
 

@@ -16,6 +16,7 @@ internal sealed class ScreenUiPass
     /// <summary>Pixels of shadow blur per canvas unit of an image's shadow.</summary>
     private const float ShadowBlurUnits = 10f;
 
+    private static readonly Rect Screen = new(0, 0, ContentViewport.ReferenceWidth, ContentViewport.ReferenceHeight);
     private readonly SvgTextureCache sprites;
     private readonly TextLayouts texts;
     private bool scissorOn;
@@ -30,6 +31,9 @@ internal sealed class ScreenUiPass
     /// <summary>Items drawn since the counter was last reset.</summary>
     public int Drawn { get; set; }
 
+    /// <summary>The whole window in its own pixels, which a dim over the whole screen covers too.</summary>
+    public ScreenRect Window { get; set; }
+
     /// <summary>Draws the items of screen canvases with <paramref name="fromOrder"/> ≤ sort order &lt; <paramref name="toOrder"/>.</summary>
     public void Draw(IReadOnlyList<UiDrawItem> ui, ContentViewport viewport, int fromOrder, int toOrder)
     {
@@ -39,8 +43,19 @@ internal sealed class ScreenUiPass
             int order = item.Canvas.SortOrder;
             if (item.IsWorldSpace || order < fromOrder || order >= toOrder || item.Color.a <= 0f) continue;
 
-            SetClip(item, viewport);
-            ScreenRect rect = viewport.ReferenceToScreen(ToScreenRect(item.ScreenRect));
+            ScreenRect rect;
+            if (IsScreenFill(item))
+            {
+                // A dim or a flash over the whole screen darkens the kitchen beside it too.
+                ClearClip();
+                rect = Window;
+            }
+            else
+            {
+                SetClip(item, viewport);
+                rect = viewport.ReferenceToScreen(ToScreenRect(item.ScreenRect));
+            }
+
             float unit = item.PixelsPerUnit * viewport.ScaleY;
             switch (item.Graphic)
             {
@@ -112,23 +127,36 @@ internal sealed class ScreenUiPass
         }
     }
 
+    private static bool IsScreenFill(in UiDrawItem item) =>
+        !item.HasClip && item.Graphic is Image { CornerRadius: <= 0f } image && string.IsNullOrEmpty(image.Sprite)
+        && item.ScreenRect.XMin <= 0f && item.ScreenRect.YMin <= 0f && item.ScreenRect.XMax >= Screen.XMax && item.ScreenRect.YMax >= Screen.YMax;
+
+    // The game stays inside the screen: a panel sliding in, a dim or a flying coin is cut at its edges, and only
+    // the backdrop shows beside it.
     private void SetClip(in UiDrawItem item, ContentViewport viewport)
     {
-        if (!item.HasClip)
+        bool beside = item.Canvas.DrawsBesideScreen;
+        if (!item.HasClip && beside)
         {
             ClearClip();
             return;
         }
 
-        if (scissorOn && scissor == item.ClipRect) return;
+        Rect clip = item.HasClip ? item.ClipRect : Screen;
+        if (!beside)
+        {
+            clip = Rect.Intersect(clip, Screen);
+        }
+
+        if (scissorOn && scissor == clip) return;
 
         ClearClip();
-        ScreenRect r = viewport.ReferenceToScreen(ToScreenRect(item.ClipRect));
+        ScreenRect r = viewport.ReferenceToScreen(ToScreenRect(clip));
         int x = (int)MathF.Floor(r.X);
         int y = (int)MathF.Floor(r.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
         scissorOn = true;
-        scissor = item.ClipRect;
+        scissor = clip;
     }
 
     private void ClearClip()

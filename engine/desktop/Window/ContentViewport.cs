@@ -67,6 +67,15 @@ public readonly struct ContentViewport
     public bool Contains(Vector2 screen) =>
         screen.X >= X && screen.Y >= Y && screen.X < X + Width && screen.Y < Y + Height;
 
+    /// <summary>
+    /// The whole window in reference units: the reference space itself plus what the window shows beside it
+    /// (left and right of a wide window, above and below a tall one).
+    /// </summary>
+    public ScreenRect WindowInReference(int windowWidth, int windowHeight) =>
+        Width == 0 || Height == 0
+            ? new ScreenRect(0, 0, ReferenceWidth, ReferenceHeight)
+            : new ScreenRect(-X / ScaleX, -Y / ScaleY, windowWidth / ScaleX, windowHeight / ScaleY);
+
     /// <summary>The content area as a rectangle in window pixels.</summary>
     public ScreenRect Bounds => new(X, Y, Width, Height);
 }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace ShelfLife.Desktop;
 
 /// <summary>
-/// The game's one window: portrait content letterboxed inside a resizable frame.
+/// The game's one window: the portrait content centred in a resizable frame of any shape, the content's background
+/// filling the frame (the game draws its world beside the content, see <see cref="ShelfLife.Engine.Screen.VisibleArea"/>).
 /// Only one can be open at a time because raylib keeps a single global window.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -16,14 +17,42 @@ public sealed class DesktopWindow : IDisposable
     private readonly Color barColor;
     private bool disposed;
 
-    /// <summary>Where the reference space sits in the window this frame.</summary>
-    public ContentViewport Viewport { get; private set; }
+    private ContentViewport viewport;
+    private int width;
+    private int height;
+
+    /// <summary>
+    /// Where the reference space sits in the window, as of the last event poll: a resize between frames maps the
+    /// pointer samples after it at the new size.
+    /// </summary>
+    public ContentViewport Viewport
+    {
+        get
+        {
+            UpdateSize();
+            return viewport;
+        }
+    }
 
     /// <summary>Framebuffer width in pixels.</summary>
-    public int Width { get; private set; }
+    public int Width
+    {
+        get
+        {
+            UpdateSize();
+            return width;
+        }
+    }
 
     /// <summary>Framebuffer height in pixels.</summary>
-    public int Height { get; private set; }
+    public int Height
+    {
+        get
+        {
+            UpdateSize();
+            return height;
+        }
+    }
 
     /// <summary>True once the user has asked the window to close.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -48,8 +77,14 @@ public sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        Raylib.SetConfigFlags(flags);
         WindowPlacement? placement = options.Placement;
+        // Sized to the screen before it shows, so it never flashes at a size that does not fit.
+        if (options.FitToScreen)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         ShelfLife.Engine.StartupMarks.Mark("windowInit");
         if (!Raylib.IsWindowReady())
@@ -68,6 +103,12 @@ public sealed class DesktopWindow : IDisposable
         barColor = options.BarColor;
         WindowIcon.Apply(icon);
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
+        if (options.FitToScreen)
+        {
+            placement = FitToScreen(placement, options);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         Restore(placement);
         UpdateSize();
     }
@@ -148,6 +189,34 @@ public sealed class DesktopWindow : IDisposable
         return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
     }
 
+    // The first window gets the largest 9:16 size that fits its screen; a remembered one too large for its screen
+    // now is shrunk. The size is set here, the position by Restore.
+    private WindowPlacement? FitToScreen(WindowPlacement? placement, WindowOptions options)
+    {
+        List<ScreenRect> screens = Screens();
+        if (screens.Count == 0) return placement;
+        int current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, screens.Count - 1);
+        ScreenRect? workArea = WorkArea.Get();
+        WindowPlacement fitted;
+        if (placement is null)
+        {
+            ScreenRect screen = screens[current];
+            fitted = WindowFit.First(WindowFit.Room(screen, workArea), options.MinWidth, options.MinHeight);
+            ShelfLife.Engine.Log.Info($"First window: {fitted.Width}x{fitted.Height} on a {screen.Width:0}x{screen.Height:0} screen{(workArea is null ? " (no work area reported: a margin kept)" : "")}");
+        }
+        else
+        {
+            ScreenRect screen = WindowFit.ScreenOf(placement, screens) ?? screens[current];
+            ScreenRect room = WindowFit.Room(screen, workArea);
+            fitted = WindowFit.Shrunk(placement, WindowFit.Space(screen, workArea), room, options.MinWidth, options.MinHeight);
+            if (fitted == placement) return placement;
+            ShelfLife.Engine.Log.Info($"The remembered window {placement.Width}x{placement.Height} does not fit its {screen.Width:0}x{screen.Height:0} screen now: it opens at {fitted.Width}x{fitted.Height}");
+        }
+
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        return fitted;
+    }
+
     private void Restore(WindowPlacement? placement)
     {
         if (placement == null) return;
@@ -170,41 +239,21 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Starts a frame: clears the bars and fills the content area with its background.</summary>
+    /// <summary>
+    /// Starts a frame: the content's background fills the whole window, so a window of another shape than the
+    /// content's has no bars; what the game draws beside the content lies on it.
+    /// </summary>
     public void BeginFrame(Color contentBackground)
     {
         UpdateSize();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(barColor);
-        ContentViewport v = Viewport;
         BlendState.Premultiplied();
-        Raylib.DrawRectangle(v.X, v.Y, v.Width, v.Height, BlendState.Premultiply(contentBackground));
+        Raylib.DrawRectangle(0, 0, width, height, BlendState.Premultiply(contentBackground));
     }
 
-    /// <summary>Covers anything drawn past the content edges with the bars, then presents the frame.</summary>
-    public void EndFrame()
-    {
-        DrawBars();
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>Paints the letterbox bars; <see cref="EndFrame"/> does it, a screenshot taken before it needs it too.</summary>
-    public void DrawBars()
-    {
-        ContentViewport v = Viewport;
-        BlendState.Premultiplied();
-        if (v.X > 0)
-        {
-            Raylib.DrawRectangle(0, 0, v.X, Height, barColor);
-            Raylib.DrawRectangle(v.X + v.Width, 0, Width - v.X - v.Width, Height, barColor);
-        }
-
-        if (v.Y > 0)
-        {
-            Raylib.DrawRectangle(0, 0, Width, v.Y, barColor);
-            Raylib.DrawRectangle(0, v.Y + v.Height, Width, Height - v.Y - v.Height, barColor);
-        }
-    }
+    /// <summary>Presents the frame.</summary>
+    public void EndFrame() => Raylib.EndDrawing();
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition => Raylib.GetMousePosition();
@@ -223,6 +272,7 @@ public sealed class DesktopWindow : IDisposable
 
         disposed = true;
         Raylib.CloseWindow();
+        ShelfLife.Engine.Screen.SetSize(ShelfLife.Engine.Screen.Width, ShelfLife.Engine.Screen.Height);
         isOpen = false;
     }
 
@@ -230,10 +280,19 @@ public sealed class DesktopWindow : IDisposable
     {
         int w = Raylib.GetRenderWidth();
         int h = Raylib.GetRenderHeight();
-        if (w == Width && h == Height) return;
+        if (w != width || h != height)
+        {
+            width = w;
+            height = h;
+            viewport = ContentViewport.Fit(w, h);
+        }
 
-        Width = w;
-        Height = h;
-        Viewport = ContentViewport.Fit(w, h);
+        // A world made after the window opened starts from the bare screen; the game learns the window's shape here.
+        ScreenRect shown = viewport.WindowInReference(w, h);
+        var area = new ShelfLife.Engine.Rect(shown.X, shown.Y, shown.Width, shown.Height);
+        if (ShelfLife.Engine.Screen.VisibleArea != area)
+        {
+            ShelfLife.Engine.Screen.SetVisibleArea(area);
+        }
     }
 }

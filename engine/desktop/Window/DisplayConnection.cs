@@ -42,9 +42,25 @@ internal sealed class DisplayConnection : IDisposable
             }
 
             if (connection != IntPtr.Zero) return new DisplayConnection(connection);
+            // A busy server still has its socket; a display no server runs has none, and waiting will not bring one.
+            if (NoLocalServer(name!)) throw new WindowUnavailableException($"the X display '{name}' cannot be opened (no X server runs there)");
             if (clock.Elapsed > RetryFor) throw new WindowUnavailableException($"the X display '{name}' cannot be opened");
             Thread.Sleep(100);
         }
+    }
+
+    /// <summary>True when the name is a display of this machine (":N", "unix:N") and no server has its socket.</summary>
+    internal static bool NoLocalServer(string name, string socketFolder = "/tmp/.X11-unix")
+    {
+        int colon = name.LastIndexOf(':');
+        if (colon < 0) return false;
+        string host = name[..colon];
+        if (host.Length > 0 && host != "unix") return false; // over the network: only the connection can tell
+        string number = name[(colon + 1)..];
+        int dot = number.IndexOf('.');
+        if (dot >= 0) number = number[..dot];
+        if (number.Length == 0 || !number.All(char.IsAsciiDigit)) return false;
+        return !File.Exists(Path.Combine(socketFolder, "X" + number));
     }
 
     public void Dispose()

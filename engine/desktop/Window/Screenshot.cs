@@ -18,8 +18,6 @@ public sealed unsafe class Screenshot : IDisposable
         int h = window.Height;
         EnsureTarget(w, h);
 
-        // Bars first, so the picture matches what the player sees after the frame ends.
-        window.DrawBars();
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(RlglNative.ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(RlglNative.DrawFramebuffer, target.Id);

@@ -29,9 +29,15 @@ public sealed record WindowOptions
     /// <summary>Where the window was last time (size, position, fullscreen), or null to open at the size above, placed by the system.</summary>
     public WindowPlacement? Placement { get; init; }
 
+    /// <summary>
+    /// Size the window to its screen: with no <see cref="Placement"/>, the largest 9:16 window that fits the
+    /// screen's work area; a placement too large for its screen now is shrunk to fit. Off, the sizes above stand.
+    /// </summary>
+    public bool FitToScreen { get; init; }
+
     /// <summary>The window's icon, an SVG under <c>content/</c>; null keeps the system's default.</summary>
     public string? IconPath { get; init; } = "icon/shelf-life.svg";
 
-    /// <summary>Colour of the bars left and right (or above and below) of the portrait content.</summary>
+    /// <summary>Colour the frame is cleared to before anything is drawn on it.</summary>
     public Color BarColor { get; init; } = new(24, 20, 28, 255);
 }

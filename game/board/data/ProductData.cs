@@ -14,6 +14,9 @@ public sealed class ProductData
     /// <summary>The family the clues speak of ("dairy", "fruit", ...); empty for none.</summary>
     public string category = "";
 
+    /// <summary>Other families a player might put it in ("drink" for milk); the checker proves each level under them too.</summary>
+    public List<string> otherCategories = new();
+
     public string assetPath = "";
 
     public override string ToString() => name.Length > 0 ? name : assetPath;

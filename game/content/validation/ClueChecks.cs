@@ -8,7 +8,7 @@ namespace ShelfLife.Content.Validation;
 /// The fairness of a level: each text's clue names only pieces of the level and the text mentions what the clue names;
 /// the clues single out exactly one arrangement and it is the one the win conditions want; every row ticks in any order.
 /// </summary>
-internal static class ClueChecks
+public static class ClueChecks
 {
     /// <summary>Checks one level; adds problems, and a line on its arrangements and deduction to <paramref name="notes"/>.</summary>
     public static void Run(GameLevelData level, FridgeLayout fridge, List<ContentProblem> problems, List<string> notes)
@@ -25,6 +25,7 @@ internal static class ClueChecks
             if (i < level.levelTexts.Count) CheckText(model, level, level.levelClues[i], level.levelTexts[i], $"levelTexts[{i}]", file, problems);
         }
         CheckRowOrder(level, problems);
+        FairnessChecks.CheckTexts(level, model, problems);
         if (problems.Count > before || level.levelClues.Count == 0) return;
 
         var solver = new ClueSolver(model);
@@ -41,6 +42,7 @@ internal static class ClueChecks
         }
         var answer = ClueSolver.FactsOf(fits);
         CheckAnswer(level, model, answer, problems);
+        FairnessChecks.CheckReadings(level, model, answer, problems);
         var steps = solver.Deduce(answer);
         if (!ClueSolver.Complete(Replay(solver, steps), answer))
             problems.Add(new(file, "levelClues", "the deduction stalls before every piece is placed"));
@@ -133,6 +135,7 @@ internal static class ClueChecks
         ClueKind.Avoids => a.person == null && a.shelf < 0 ? "person" : a.product == null && a.category == null ? "product" : null,
         ClueKind.Wants => a.person == null && a.shelf < 0 ? "person" : null,
         ClueKind.Every => a.person == null && a.shelf < 0 ? "person" : a.category == null ? "category" : null,
+        ClueKind.InTray => a.person == null ? "person" : null,
         _ => null,
     };
 

@@ -25,6 +25,9 @@ public sealed class FridgeLayout
     /// <summary>Category of each pre-placed product kind, by path.</summary>
     public readonly Dictionary<string, string> Categories = new(StringComparer.Ordinal);
 
+    /// <summary>Other categories a player might read into each pre-placed product kind, by path.</summary>
+    public readonly Dictionary<string, List<string>> OtherCategories = new(StringComparer.Ordinal);
+
     /// <summary>Display name of each pre-placed kind, by path.</summary>
     public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
 
@@ -54,6 +57,7 @@ public sealed class FridgeLayout
                     shelf.PreplacedProducts.Add(p.assetPath);
                     layout.Names[p.assetPath] = p.name;
                     layout.Categories[p.assetPath] = p.category;
+                    layout.OtherCategories[p.assetPath] = p.otherCategories;
                 }
             }
 

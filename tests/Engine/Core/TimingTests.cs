@@ -61,16 +61,32 @@ public class TimingTests
         Assert.Equal(!expectDone, routine.IsRunning);
     }
 
-    [Fact]
-    public void A_routine_ends_with_its_object()
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("switched off")]
+    [InlineData("parent switched off")]
+    public void A_routine_ends_with_its_object(string how)
     {
         using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
         var probe = new SceneObject("p").AddComponent<Probe>();
+        probe.Transform.SetParent(parent.Transform);
         var log = new List<string>();
         var routine = probe.StartRoutine(Steps(log, real: false));
-        EngineObject.DestroyImmediate(probe.SceneObject);
+        switch (how)
+        {
+            case "destroyed": EngineObject.DestroyImmediate(probe.SceneObject); break;
+            case "switched off": probe.SceneObject.SetActive(false); break;
+            default: parent.SetActive(false); break;
+        }
         host.StepSeconds(2f);
         Assert.False(routine.IsRunning);
+        Assert.Equal(new[] { "start" }, log);
+
+        // Switched on again, the object does not take the ended routine up.
+        if (!probe.IsDestroyed) probe.SceneObject.SetActive(true);
+        parent.SetActive(true);
+        host.StepSeconds(2f);
         Assert.Equal(new[] { "start" }, log);
     }
 

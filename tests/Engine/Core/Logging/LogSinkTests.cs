@@ -89,4 +89,40 @@ public sealed class LogSinkTests : IDisposable
 
         Assert.Equal((1, 1), (counter.WarningCount, counter.ErrorCount));
     }
+
+    [Fact]
+    public void A_full_disk_drops_the_file_after_one_warning_and_logging_goes_on()
+    {
+        var disk = new ShelfLife.Tests.Robustness.FullDiskStream(room: 300);
+        var output = new StringWriter();
+        TextWriter previous = Console.Error;
+        Console.SetError(output);
+        try
+        {
+            using var sink = new FileLogSink(folder, _ => disk, FileLogSink.DefaultMaxBytes);
+            for (int i = 0; i < 200; i++) sink.Write(LogLevel.Error, "line " + i);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(1, disk.Failures);
+        Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("stopped taking lines", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_past_its_size_moves_to_log_1_and_a_new_one_begins()
+    {
+        using (var sink = new FileLogSink(folder, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), maxBytes: 2000))
+        {
+            for (int i = 0; i < 300; i++) sink.Write(LogLevel.Info, "a line of the session number " + i);
+        }
+
+        long now = new FileInfo(Path.Combine(folder, FileLogSink.FileName)).Length;
+        long previous = new FileInfo(Path.Combine(folder, FileLogSink.PreviousFileName)).Length;
+        Assert.InRange(now, 1, 2100);
+        Assert.InRange(previous, 2000, 2100);
+        Assert.EndsWith("number 299", File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName))[^1]);
+    }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using ShelfLife.Engine;
+
+public sealed partial class GameUi
+{
+    /// <summary>The "How to play" card.</summary>
+    public HowToPlayCard HowToPlay { get; private set; } = null!;
+
+    /// <summary>The fan's "How to play" button.</summary>
+    public Button HowToPlayButton => Settings.helpButton!;
+
+    // A picture beside each rule, in the rules' order: a ticked slot, a person left over, a product used again, a
+    // category badge, a piece already standing there, a person seated.
+    private static readonly string[] RuleIcons =
+    {
+        UiStyle.Sprites + "tick.svg",
+        "sprites/persons/emma.svg",
+        "sprites/products/apple.svg",
+        CategoryBadges.Icon("dairy"),
+        "sprites/products/milk.svg",
+        "sprites/persons/noah.svg",
+    };
+
+    // The card takes no presses but its button's, so the board under it stays playable; it sits between the top bar
+    // and the trays, which stay in sight.
+    private HowToPlayCard BuildHowToPlay(RectTransform root)
+    {
+        var panel = UiObjects.CreateStretched("How To Play", root);
+        var view = panel.SceneObject.AddComponent<HowToPlayCard>();
+        var card = UiStyle.Centred("Card", panel, new Vector2(900, 1090), new Vector2(0, 270));
+        UiStyle.Plate(card, UiStyle.Card, 64);
+        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 110), new Vector2(0, 470)), "How to play", 76, UiStyle.Ink);
+        for (int i = 0; i < HowToPlayCard.Rules.Length; i++)
+        {
+            float y = 350 - i * 130;
+            UiStyle.Picture(UiStyle.Centred("Icon", card, new Vector2(96, 96), new Vector2(-360, y)), RuleIcons[i], Color.White);
+            var line = UiStyle.Label(UiStyle.Centred("Rule", card, new Vector2(660, 124), new Vector2(60, y)), HowToPlayCard.Rules[i], 36, UiStyle.Ink, bold: false);
+            line.Alignment = TextAnchor.MiddleLeft;
+            line.Wrap = true;
+            line.AutoSize = true;
+            line.MinFontSize = 26;
+        }
+        view.closeButton = UiStyle.WideButton("Got It", card, "GOT IT", "tick.svg", UiStyle.Green, new Vector2(0, -455));
+        view.card = card.SceneObject;
+        card.SceneObject.SetActive(false);
+        return view;
+    }
+}
