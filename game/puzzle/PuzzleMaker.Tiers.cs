@@ -84,14 +84,6 @@ public sealed partial class PuzzleMaker
         var steps = solver.Deduce(ClueSolver.FactsOf(solver.Analyse(solver.AllClues)));
         int hardest = 0;
         for (int i = 0; i < steps.Count; i++) hardest = Math.Max(hardest, steps[i].Clues.Count);
-        var kinds = new HashSet<ClueKind>();
-        foreach (var clue in level.levelClues)
-        {
-            foreach (var atom in clue.atoms)
-                if (atom.kind is not (ClueKind.Wants or ClueKind.Every)) kinds.Add(atom.kind);
-        }
-        int seated = 0;
-        foreach (var w in level.shelfWinConditionList) seated += w.neededPersonSlots.Count;
-        return new PuzzleMeasure(fridge.Shelves.Count, steps.Count, hardest, kinds.Count, level.levelPersons.Count > seated);
+        return PuzzleMeasure.Of(level, fridge.Shelves.Count, steps.Count, hardest);
     }
 }

@@ -1,3 +1,5 @@
+using Tessel.SO;
+
 namespace ShelfLife.Puzzle;
 
 /// <summary>
@@ -12,6 +14,21 @@ public readonly record struct PuzzleMeasure(int Shelves, int Steps, int HardestS
         : Shelves >= 4 ? PuzzleTier.Hard
         : HardestStep >= 2 ? PuzzleTier.Medium
         : PuzzleTier.Easy;
+
+    /// <summary>The measures of a level whose deduction the solver has run: its steps and the most clues one needed.</summary>
+    public static PuzzleMeasure Of(GameLevelData level, int shelves, int steps, int hardest)
+    {
+        var kinds = new HashSet<ClueKind>();
+        foreach (var clue in level.levelClues)
+        {
+            // What a shelf gets is in every level; the kinds that place persons are what set levels apart.
+            foreach (var atom in clue.atoms)
+                if (atom.kind is not (ClueKind.Wants or ClueKind.Every)) kinds.Add(atom.kind);
+        }
+        int seated = 0;
+        foreach (var w in level.shelfWinConditionList) seated += w.neededPersonSlots.Count;
+        return new PuzzleMeasure(shelves, steps, hardest, kinds.Count, level.levelPersons.Count > seated);
+    }
 
     public override string ToString() => $"{Tier}: {Shelves} shelves, {Steps} steps, hardest step {HardestStep} clues, {ClueKinds} clue kinds";
 }

@@ -56,6 +56,8 @@ public sealed class PuzzlePlay : Component
         Problem = "";
         seen.Clear();
         Level = null;
+        // The level list was left: it takes up the same level again when the run ends.
+        played = true;
         pending = MakeNext();
     }
 
@@ -95,13 +97,12 @@ public sealed class PuzzlePlay : Component
             return null;
         }
         seen.Add(made.Json);
-        played = true;
         Measure = made.Measure;
         Level = level;
         return level;
     }
 
-    /// <summary>True once after a run that showed puzzles has ended: the level list takes over again.</summary>
+    /// <summary>True once after a run has ended: the level list takes over again with the level it left.</summary>
     public bool TakeReturn()
     {
         if (IsActive || !played) return false;

@@ -106,6 +106,8 @@ public sealed partial class GameUi
         Settings.howToPlay = HowToPlay;
         WinPanel = BuildWinPanel(root);
         LostPanel = BuildLostPanel(root);
+        Puzzles = BuildPuzzleEntry(GamePanel.SceneObject.GetComponent<RectTransform>()!, root);
+        BuildWinCode(Puzzles);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
         MoneyPanel = BuildMoneyPanel(root);
         RewardCoins = BuildRewardCoins(root);
