@@ -8,7 +8,8 @@ public sealed class BestStarsBadge : Component
     internal SceneObject? badge;
 
     private static readonly Color Lit = UiStyle.Gold;
-    private static readonly Color Unlit = new(0.82f, 0.8f, 0.76f, 1f);
+    // Grey and faint: a star not earned reads as missing, not as a darker gold.
+    private static readonly Color Unlit = new(0.62f, 0.62f, 0.66f, 0.35f);
 
     private GameLevelData? level;
 

@@ -7,7 +7,8 @@ public sealed class WinStars : Component
     internal Text? words;
 
     private static readonly Color Lit = UiStyle.Gold;
-    private static readonly Color Unlit = new(0.82f, 0.8f, 0.76f, 1f);
+    // Grey and faint: a star not earned reads as missing, not as a darker gold.
+    private static readonly Color Unlit = new(0.62f, 0.62f, 0.66f, 0.35f);
 
     /// <summary>The stars the card shows now.</summary>
     public int Shown { get; private set; }
