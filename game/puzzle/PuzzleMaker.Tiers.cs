@@ -19,12 +19,14 @@ public sealed partial class PuzzleMaker
     private const int MaxTries = 60;
 
     // What each tier draws from: fridges, the clue kinds it may use, tray persons left over, later-level products.
+    // Each fridge is one whose puzzles mostly measure in the tier, so few tries are thrown away: five-shelf fridges
+    // with these kinds measure Hard (every step needs one clue), and would only cost Expert time.
     private static readonly (string[] fridges, ClueKind[] kinds, int decoys, bool later)[] Settings =
     {
         (new[] { "two-shelf", "three-shelf" }, new[] { ClueKind.OnShelf, ClueKind.NotOnShelf, ClueKind.Above }, 0, false),
         (new[] { "three-shelf", "three-shelf-wide" }, new[] { ClueKind.NotOnShelf, ClueKind.Above, ClueKind.SameShelf, ClueKind.Between }, 0, false),
         (new[] { "four-shelf-double", "four-shelf-pantry" }, new[] { ClueKind.Above, ClueKind.Between, ClueKind.NotNextTo, ClueKind.SameShelf, ClueKind.NotOnShelf }, 1, false),
-        (new[] { "four-shelf", "five-shelf", "five-shelf-double" }, new[] { ClueKind.Above, ClueKind.Between, ClueKind.NotNextTo, ClueKind.SameShelf, ClueKind.NotOnShelf, ClueKind.Every }, 1, false),
+        (new[] { "four-shelf" }, new[] { ClueKind.Above, ClueKind.Between, ClueKind.NotNextTo, ClueKind.SameShelf, ClueKind.NotOnShelf, ClueKind.Every }, 1, false),
     };
 
     /// <summary>
