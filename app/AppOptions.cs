@@ -44,7 +44,7 @@ public sealed class AppOptions
           --frames N              quit after N frames
           --size WxH              window size (default: the largest 9:16 window that fits the screen)
           --screenshot FILE       write a PNG of the last frame (window only)
-          --screenshot-on-win F   write a PNG while the win panel is up (window only)
+          --screenshot-on-win F   write a PNG while the win panel is up and quit (window)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
           --frame-times FILE      write every frame's update, draw and present times as CSV at exit (window)

@@ -31,7 +31,7 @@ public static class AppRunner
         }
         catch (ShelfLife.Desktop.WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"Shelf Life cannot open its window: {e.Message}. To play without a window, run with --headless (see --help).");
+            Console.Error.WriteLine($"Shelf Life cannot open its window: {e.Message}. On a machine without a screen, run it under a virtual display (xvfb-run -a); --headless runs without a window, for scripted runs (see --help).");
             return WindowUnavailableExitCode;
         }
         finally

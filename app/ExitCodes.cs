@@ -14,7 +14,7 @@ public static class ExitCodes
           0  the game ran and quit normally (also --help, --version)
           1  something failed: an unhandled error, a broken board rule (--monkey), levels autoplay could not win, a content problem (--validate-content)
           2  the command line is wrong (the message and this list go to stderr)
-          3  no window can open here (no display, or it refuses): play with --headless
+          3  no window can open here (no display, or it refuses): try xvfb-run -a
           4  the content folder is not beside the program
         """;
 }
