@@ -20,6 +20,8 @@ public sealed class AppOptions
     public bool NoMsaa;
     public bool ForceMsaa;
     public string? FrameTimes;
+    /// <summary>--idle-seconds: hold the level untouched this long once it has settled, then quit (idle figures).</summary>
+    public float? IdleSeconds;
 
     /// <summary>Whether the window multisamples: asked for, or by default when a GPU does the drawing.</summary>
     public bool Multisample => !NoMsaa && (ForceMsaa || !ShelfLife.Desktop.GraphicsDevices.SoftwareOnly());
@@ -48,6 +50,7 @@ public sealed class AppOptions
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
           --report FILE           write a JSON report at exit
           --frame-times FILE      write every frame's update, draw and present times as CSV at exit (window)
+          --idle-seconds N        leave the level untouched N seconds once it has settled, then quit (window)
           --bare                  only clear the window each frame (drawing baseline)
           --demo                  the drawing demo scene
           --uncapped              do not wait for 60 fps (to measure frame cost)
@@ -96,6 +99,7 @@ public sealed class AppOptions
                 case "--screenshot-delay": o.ScreenshotDelay = Seconds(a, Next(args, ref i, a)); break;
                 case "--report": o.Report = Next(args, ref i, a); break;
                 case "--frame-times": o.FrameTimes = Next(args, ref i, a); break;
+                case "--idle-seconds": o.IdleSeconds = Seconds(a, Next(args, ref i, a)); break;
                 case "--save-dir": o.SaveDir = Folder(a, Next(args, ref i, a)); break;
                 case "--monkey": o.Monkey = NonNegativeInt(a, Next(args, ref i, a)); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
@@ -108,6 +112,8 @@ public sealed class AppOptions
             }
         }
         if (o.Monkey != null && o.Autoplay) throw new UsageException("Options --monkey and --autoplay both drive the pointer; give one.");
+        if (o.IdleSeconds != null && (o.Autoplay || o.Monkey != null || o.Headless))
+            throw new UsageException("Option --idle-seconds measures the window left untouched; it goes without --autoplay, --monkey and --headless.");
         return o;
     }
 

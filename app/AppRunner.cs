@@ -161,6 +161,9 @@ public static class AppRunner
         var update = new FrameStats();
         var draw = new FrameStats();
         var submit = new FrameStats();
+        var wakeLate = new FrameStats();
+        int framesDrawn = 0;
+        IdleStretch? idle = options.IdleSeconds is float held ? new IdleStretch(held) : null;
         var report = new RunReport(stats, counter);
         var launch = new LaunchClock();
         FrameTimeLog? frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
@@ -184,9 +187,15 @@ public static class AppRunner
             Input = input,
             Splash = splash ? LoadingScene.SplashSprite : null,
             SplashBackground = LoadingScene.Background,
-            OnSplashShown = launch.FirstFramePresented,
-            BeforeFrame = _ =>
+            OnSplashShown = () =>
             {
+                launch.FirstFramePresented();
+                // The game's code compiles on a worker while the game boots and the loading screen holds.
+                if (splash) CodeWarmup.Start(typeof(ShelfLife.Scenes.GameScene).Assembly, typeof(World).Assembly);
+            },
+            BeforeFrame = world =>
+            {
+                if (idle?.IsOver == true) world.RequestQuit();
                 var s = session?.Invoke();
                 if (s == null) return;
                 s.BeforeFrame();
@@ -207,9 +216,17 @@ public static class AppRunner
                 stats.Record(t.TotalMs);
                 update.Record(t.UpdateMs);
                 frameTimes?.Record(t.Frame, t.UpdateMs, t.DrawMs, t.PresentMs, launch.IsInteractive);
-                draw.Record(t.DrawMs);
-                submit.Record(t.DrawMs - t.PresentMs);
+                if (t.Drawn)
+                {
+                    framesDrawn++;
+                    draw.Record(t.DrawMs);
+                    submit.Record(t.DrawMs - t.PresentMs);
+                }
+
+                if (t.WakeLateMs >= 0) wakeLate.Record(t.WakeLateMs);
                 var playing = session?.Invoke();
+                // Without a level (the bare window) the stretch counts from the first frame.
+                idle?.FrameEnded(session == null || launch.IsInteractive, t.Drawn);
                 launch.FrameEnded(t.TotalMs, launch.IsInteractive || playing?.LevelTakesDrags == true,
                     ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0, playing?.TakeFrameEvent() == true,
                     (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes, t.PresentMs);
@@ -223,6 +240,10 @@ public static class AppRunner
         report.Extra["updateMs"] = Percentiles(update);
         report.Extra["drawMs"] = Percentiles(draw);
         report.Extra["submitMs"] = Percentiles(submit);
+        report.Extra["framesDrawn"] = framesDrawn;
+        // How late the frame waits woke after their deadlines.
+        report.Extra["wakeLateMs"] = Percentiles(wakeLate);
+        idle?.AddTo(report);
         launch.AddTo(report);
         if (options.Report != null) report.Write(options.Report);
         if (options.FrameTimes != null) frameTimes!.Write(options.FrameTimes);

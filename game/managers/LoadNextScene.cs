@@ -34,6 +34,8 @@ public sealed class LoadNextScene : Component
         }
 
         StartupMarks.Mark("loadingHoldStart");
+        // The hold waits a second anyway: the code that builds the game and its level compiles meanwhile.
+        CodeWarmup.Start(typeof(LoadNextScene).Assembly, typeof(World).Assembly);
         float elapsed = 0f;
         var operation = World.Current.Scenes.LoadInBackground(SetFirstScene());
         operation.AllowSceneActivation = false;

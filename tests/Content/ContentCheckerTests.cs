@@ -59,6 +59,10 @@ public sealed class ContentCheckerTests
         { "svg without a viewBox", "sprites/products/apple.svg", "viewBox" },
         { "svg that is not XML", "sprites/products/banana.svg", "(xml)" },
         { "picture whose root is not svg", "sprites/products/bread.svg", "(root)" },
+        { "person listed below the size persons are held at", "sprites/prepare.txt", "sprites/persons/emma.svg" },
+        { "product missing from the sprite list", "sprites/prepare.txt", "sprites/products/milk.svg" },
+        { "sprite list naming a missing picture", "sprites/prepare.txt", "line 1" },
+        { "sprite list line without a size", "sprites/prepare.txt", "line 2" },
     };
 
     [Theory]
@@ -99,6 +103,16 @@ public sealed class ContentCheckerTests
     }
 
     private static JsonObject Clue(string kind, string person, int shelf) => new() { ["kind"] = kind, ["person"] = person, ["shelf"] = shelf };
+
+    private static void EditList(ContentCopy c, Func<string, string> change) => EditList(c, (l, _) => change(l));
+
+    private static void EditList(ContentCopy c, Func<string, int, string> change)
+    {
+        string path = Path.Combine(c.Root, "sprites/prepare.txt");
+        string[] lines = File.ReadAllLines(path);
+        for (int i = 0; i < lines.Length; i++) lines[i] = change(lines[i], i);
+        File.WriteAllLines(path, lines);
+    }
 
     private static void Break(ContentCopy c, string breakage)
     {
@@ -181,6 +195,10 @@ public sealed class ContentCheckerTests
                 c.Edit("fridges/four-shelf.json", j => j["shelves"]![3]!["position"]![1] = -2.07);
                 break;
             case "piece naming another kind": c.Edit("pieces/persons/emma.json", j => j["person"] = "persons/zoe.json"); break;
+            case "person listed below the size persons are held at": EditList(c, l => l.StartsWith("sprites/persons/emma.svg ", StringComparison.Ordinal) ? "sprites/persons/emma.svg 100" : l); break;
+            case "product missing from the sprite list": EditList(c, l => l.StartsWith("sprites/products/milk.svg ", StringComparison.Ordinal) ? "" : l); break;
+            case "sprite list naming a missing picture": EditList(c, (l, i) => i == 0 ? "sprites/ui/nothing.svg 50" : l); break;
+            case "sprite list line without a size": EditList(c, (l, i) => i == 1 ? "sprites/ui/hand.svg" : l); break;
             case "kind without its picture": c.Edit("products/milk.json", j => j["sprite"] = "sprites/products/nothing.svg"); break;
             case "broken pre-placed reference": c.Edit("fridges/level-07.json", j => j["shelves"]![0]!["personSlots"]![0]!["preplaced"] = "persons/ghost.json"); break;
             case "loop start outside the list": c.Edit("config/level-config.json", j => j["levelNoToLoopFrom"] = 0); break;

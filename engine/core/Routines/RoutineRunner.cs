@@ -103,4 +103,16 @@ internal sealed class RoutineRunner
 
         return next;
     }
+
+    /// <summary>The game time at which the earliest game-time wait of a routine ends (infinity when none).</summary>
+    public double NextGameDeadline()
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < running.Count; i++)
+        {
+            if (running[i].IsRunning && running[i].Waiting is Wait w && w.GameDeadline < next) next = w.GameDeadline;
+        }
+
+        return next;
+    }
 }

@@ -26,6 +26,15 @@ internal sealed class TimedCalls
         return false;
     }
 
+    /// <summary>The game time of the earliest pending call (infinity when none).</summary>
+    public double NextDue()
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < pending.Count; i++)
+            if (pending[i].at < next) next = pending[i].at;
+        return next;
+    }
+
     public void Run()
     {
         if (pending.Count == 0) return;

@@ -23,6 +23,9 @@ public abstract class Wait
     /// <summary>The real time (<see cref="GameTime.RealSinceStart"/>) at which the wait ends, or infinity if it does not end on a clock.</summary>
     internal virtual double RealDeadline => double.PositiveInfinity;
 
+    /// <summary>The game time (<see cref="GameTime.Now"/>) at which the wait ends, or infinity if it does not end on the game clock.</summary>
+    internal virtual double GameDeadline => double.PositiveInfinity;
+
     private sealed class EndOfFrameWait : Wait
     {
         internal override bool IsOver() => true;
@@ -45,6 +48,8 @@ public abstract class Wait
         internal override bool IsOver() => (real ? GameTime.RealSinceStart : GameTime.Now) >= until - 1e-9;
 
         internal override double RealDeadline => real ? until : double.PositiveInfinity;
+
+        internal override double GameDeadline => real ? double.PositiveInfinity : until;
     }
 
     private sealed class UntilWait : Wait

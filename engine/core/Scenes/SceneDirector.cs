@@ -30,6 +30,12 @@ public sealed class SceneDirector
 
     public IReadOnlyList<Scene> Loaded => loaded;
 
+    /// <summary>
+    /// Scenes loaded so far. A window leaves the frame that loads one undrawn: the new scene's objects get their
+    /// first frame (the level is set up there) before their first picture.
+    /// </summary>
+    public int LoadCount { get; private set; }
+
     /// <summary>Loads a scene at the end of this frame, replacing the current scenes.</summary>
     public void Load(int buildIndex)
     {
@@ -92,6 +98,7 @@ public sealed class SceneDirector
 
     private void Replace(int buildIndex)
     {
+        LoadCount++;
         var old = loaded.ToArray();
         loaded.Clear();
         foreach (var scene in old)

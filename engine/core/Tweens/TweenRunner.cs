@@ -25,6 +25,27 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// True when tweens are playing and every one of them loops without end: only idle motion is moving (a bobbing
+    /// arrow, a pointing hand), which a window may draw at a lower rate.
+    /// </summary>
+    public bool OnlyEndlessLoopsPlaying
+    {
+        get
+        {
+            bool any = false;
+            for (int i = 0; i < tweens.Count; i++)
+            {
+                Tween t = tweens[i];
+                if (!IsLive(t) || !t.IsPlaying) continue;
+                if (t.Loops >= 0) return false;
+                any = true;
+            }
+
+            return any;
+        }
+    }
+
     internal void Add(Tween tween)
     {
         if (tween.IsRegistered) throw new InvalidOperationException("This tween is already playing.");

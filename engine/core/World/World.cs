@@ -72,6 +72,22 @@ public sealed class World
     /// </summary>
     public double RealSecondsToNextWait => Routines.NextRealDeadline() - GameTime.RealSinceStart;
 
+    /// <summary>
+    /// Real seconds from the frame just run until the next thing scheduled on a clock: a routine's wait (real or
+    /// game time) or a timed call (infinity when none, or when game time is frozen and only game-time ones are
+    /// left). A window with nothing to draw can sleep until then.
+    /// </summary>
+    public double RealSecondsToNextScheduled
+    {
+        get
+        {
+            double real = RealSecondsToNextWait;
+            double game = Math.Min(Routines.NextGameDeadline(), Calls.NextDue());
+            if (double.IsPositiveInfinity(game) || GameTime.Scale <= 0f) return real;
+            return Math.Min(real, (game - GameTime.Now) / GameTime.Scale);
+        }
+    }
+
     /// <summary>Makes this world the current one again (several worlds in one process, e.g. tests).</summary>
     public void MakeCurrent() => current = this;
 

@@ -198,33 +198,55 @@ public sealed class DesktopHost
     {
         bool focused = true;
         double frameBudget = windowOptions.TargetFps > 0 ? 1.0 / windowOptions.TargetFps : 0;
-        var clock = Stopwatch.StartNew();
-        double previousStart = clock.Elapsed.TotalSeconds - (frameBudget > 0 ? frameBudget : 1.0 / 60);
+        // Uncapped runs measure the renderer: they draw every frame.
+        bool drawOnlyChanges = frameBudget > 0;
+        // A scripted run on a fixed frame time does not wait for the clock when nothing moves.
+        bool sleepWhenStill = drawOnlyChanges && settings.FixedFrameTime is null;
+        double previousStart = Seconds(Stopwatch.GetTimestamp()) - (frameBudget > 0 ? frameBudget : 1.0 / 60);
+        bool forceDraw = true;
+        int drawnPicture = 0;
+        bool minimised = false;
+        float wokeLate = -1f;
+        int scenesLoaded = world.Scenes.LoadCount;
         while (!window.ShouldClose && !world.QuitRequested && !closeSignals.Received)
         {
+            window.ApplyIconWhenReady();
             // The keyboard's own sampler sees every poll between frames; a scripted run asks raylib directly.
             if (mouse?.TakeFullscreenRequest() ?? DesktopWindow.FullscreenKeyPressed())
             {
                 window.ToggleFullscreen();
+                forceDraw = true;
             }
 
             // Sounds go quiet while the player is in another window and come back with the focus.
             if (window.IsFocused != focused)
             {
                 focused = !focused;
+                forceDraw = true;
                 audio.SetMuted(!focused);
                 Log.Info(focused ? "Window focused: sounds back on" : "Window lost the focus: sounds muted");
             }
 
-            double start = clock.Elapsed.TotalSeconds;
+            if (window.IsMinimised != minimised)
+            {
+                minimised = !minimised;
+                forceDraw = true;
+            }
+
+            long frameStart = Stopwatch.GetTimestamp();
+            double start = Seconds(frameStart);
             float delta = settings.FixedFrameTime ?? (float)Math.Min(start - previousStart, settings.MaxFrameTime);
             previousStart = start;
 
             long t0 = Stopwatch.GetTimestamp();
+            IReadOnlyList<UiDrawItem> ui;
+            int picture;
             try
             {
                 settings.BeforeFrame?.Invoke(world);
                 world.Frame(delta);
+                ui = world.Ui.GetDrawList();
+                picture = PictureFingerprint.Of(world, ui);
             }
             catch (Exception e)
             {
@@ -234,31 +256,99 @@ public sealed class DesktopHost
             }
 
             long t1 = Stopwatch.GetTimestamp();
-            mouse?.PollNow(); // splits the frame's one long stretch without polls in two
-            renderer.Draw(world, window);
             // A run the game itself ends (autoplay after its levels) also gets its last frame's picture.
             bool last = (settings.Frames > 0 && FrameCount == settings.Frames - 1) || world.QuitRequested;
-            long shotStart = Stopwatch.GetTimestamp();
-            long shotBytes = TakeScreenshots(window, screenshot, last);
-            long shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
-            long presentStart = Stopwatch.GetTimestamp();
-            window.EndFrame();
-            mouse?.Sample(); // what the frame's own event poll brought
-            long t2 = Stopwatch.GetTimestamp();
+            // The same picture as the one on screen is not drawn again: the main thread and the GL driver rest.
+            bool draw = !drawOnlyChanges || forceDraw || last || requestedScreenshot is not null || picture != drawnPicture || window.SizeChanged;
+            // A scene loaded at the end of this frame is not set up yet (its first frame comes next): the previous
+            // picture stays until then, and a screenshot asked for waits for that frame too.
+            if (world.Scenes.LoadCount != scenesLoaded && !last)
+            {
+                scenesLoaded = world.Scenes.LoadCount;
+                draw = false;
+                forceDraw = true;
+            }
+            long shotTime = 0, shotBytes = 0, presentStart = t1;
+            if (draw)
+            {
+                mouse?.PollNow(); // splits the frame's one long stretch without polls in two
+                renderer.Draw(world, window, ui);
+                long shotStart = Stopwatch.GetTimestamp();
+                shotBytes = TakeScreenshots(window, screenshot, last);
+                shotTime = shotBytes > 0 ? Stopwatch.GetTimestamp() - shotStart : 0;
+                presentStart = Stopwatch.GetTimestamp();
+                window.EndFrame();
+                mouse?.Sample(); // what the frame's own event poll brought
+                drawnPicture = picture;
+                forceDraw = false;
+                FramesDrawn++;
+            }
+            else
+            {
+                Poll(window, mouse);
+            }
 
+            long t2 = Stopwatch.GetTimestamp();
             settings.OnFrame?.Invoke(new FrameTiming(
                 FrameCount,
                 Milliseconds(t1 - t0),
                 Milliseconds(t2 - t1 - shotTime),
                 shotBytes,
-                Milliseconds(t2 - presentStart)));
+                draw ? Milliseconds(t2 - presentStart) : 0f,
+                draw,
+                wokeLate));
             FrameCount++;
             if (last) break;
 
-            Pace(clock, start, FrameBudget(world, frameBudget), mouse);
+            TookInput(mouse);
+            // Only idle loops moving and the player's hands off for a while: half the frame rate looks the same.
+            bool idleMotion = sleepWhenStill && mouse is not null && Stopwatch.GetElapsedTime(lastInput).TotalSeconds > IdleMotionAfter
+                && world.Tweens.OnlyEndlessLoopsPlaying && !PictureFingerprint.ParticlesAlive;
+            double budget = FrameBudget(world, idleMotion ? frameBudget * 2 : frameBudget);
+            if (budget <= 0)
+            {
+                wokeLate = -1f;
+                continue;
+            }
+
+            wokeLate = Pace(window, mouse, frameStart + (long)(budget * Stopwatch.Frequency), untilEvent: false);
+            if (draw || forceDraw || !sleepWhenStill || TookInput(mouse)) continue;
+
+            // Nothing changed: sleep until an event, the next scheduled change, or the idle tick that keeps game
+            // time, timers and real-time waits counting in steps short enough for the frame time cap.
+            double idle = Math.Min(IdleStep, world.RealSecondsToNextScheduled + 0.0005);
+            if (idle > budget)
+            {
+                wokeLate = Pace(window, mouse, frameStart + (long)(idle * Stopwatch.Frequency), untilEvent: true);
+            }
         }
 
         return settings.ScreenshotPath is not null && settings.Frames > 0 && ScreenshotsWritten == 0 ? 1 : 0;
+    }
+
+    /// <summary>How often a window with nothing to draw still runs the world (twenty times a second).</summary>
+    public const double IdleStep = 0.05;
+
+    /// <summary>Seconds without input before idle motion alone is drawn at half the frame rate.</summary>
+    public const double IdleMotionAfter = 1.0;
+
+    private long lastInput = Stopwatch.GetTimestamp();
+
+    // Notes when input last came, for the idle motion rate.
+    private bool TookInput(DesktopInput? mouse)
+    {
+        if (mouse?.TakeActivity() != true) return false;
+        lastInput = Stopwatch.GetTimestamp();
+        return true;
+    }
+
+    /// <summary>Frames drawn and presented so far (a frame whose picture is the one on screen is not).</summary>
+    public int FramesDrawn { get; private set; }
+
+    private static void Poll(DesktopWindow window, DesktopInput? mouse)
+    {
+        if (mouse is not null) mouse.PollNow();
+        else window.PollEvents();
     }
 
     // The read-back allocates a frame's worth of pixels; the caller leaves it out of its figures.
@@ -301,32 +391,28 @@ public sealed class DesktopHost
         return untilWait > 0 && untilWait < budget ? untilWait : budget;
     }
 
-    // The wait is spent polling the window's events about every millisecond: a press and its release that both
-    // come between two polls cannot be told from nothing, so the polls are kept close together.
-    private static void Pace(Stopwatch clock, double frameStart, double budget, DesktopInput? mouse)
+    // The wait sleeps until the deadline and wakes for each event on the way: a press and its release that both
+    // come before one poll cannot be told from nothing, so every event is taken as it arrives. Returns how many
+    // milliseconds after the deadline it woke, or -1 when an event ended it early (untilEvent) or it never slept.
+    private float Pace(DesktopWindow window, DesktopInput? mouse, long deadline, bool untilEvent)
     {
-        if (budget <= 0) return;
-
-        double end = frameStart + budget;
-        double lastPoll = clock.Elapsed.TotalSeconds;
-        for (double now = lastPoll; now < end; now = clock.Elapsed.TotalSeconds)
+        WindowEvents events = window.Events;
+        if (Stopwatch.GetTimestamp() >= deadline) return -1f;
+        while (true)
         {
-            if (end - now > 0.002)
+            bool arrived = events.WaitUntil(deadline);
+            if (arrived || !events.WakesOnEvents)
             {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                Thread.SpinWait(64);
+                Poll(window, mouse);
+                if (untilEvent && (TookInput(mouse) | arrived || window.ShouldClose)) return -1f;
             }
 
-            if (mouse is not null && clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
-            {
-                mouse.PollNow();
-                lastPoll = clock.Elapsed.TotalSeconds;
-            }
+            long now = Stopwatch.GetTimestamp();
+            if (now >= deadline) return Milliseconds(now - deadline);
         }
     }
+
+    private static double Seconds(long timestamp) => timestamp / (double)Stopwatch.Frequency;
 
     private static float Milliseconds(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
 }

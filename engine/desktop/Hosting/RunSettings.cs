@@ -49,7 +49,9 @@ public sealed record RunSettings
 /// <param name="DrawMs">Drawing and presenting, without the wait for the frame-rate cap.</param>
 /// <param name="ScreenshotAllocatedBytes">Managed bytes a screenshot taken this frame allocated, to leave out of allocation figures.</param>
 /// <param name="PresentMs">The part of <paramref name="DrawMs"/> spent ending the frame (the last flush and the buffer swap).</param>
-public readonly record struct FrameTiming(int Frame, float UpdateMs, float DrawMs, long ScreenshotAllocatedBytes, float PresentMs = 0f)
+/// <param name="Drawn">False when the frame's picture was the one on screen already, so nothing was drawn or presented.</param>
+/// <param name="WakeLateMs">How late the wait before this frame woke after its deadline; -1 when an event ended the wait or there was none.</param>
+public readonly record struct FrameTiming(int Frame, float UpdateMs, float DrawMs, long ScreenshotAllocatedBytes, float PresentMs = 0f, bool Drawn = true, float WakeLateMs = -1f)
 {
     /// <summary>Update and drawing together.</summary>
     public float TotalMs => UpdateMs + DrawMs;

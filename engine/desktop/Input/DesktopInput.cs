@@ -17,6 +17,8 @@ public sealed class DesktopInput : IInputSource
     private readonly List<char> chars = new();
     private float wheel;
     private bool fullscreenAsked;
+    private bool activity;
+    private Vector2 lastAt;
 
     public DesktopInput(DesktopWindow window)
     {
@@ -31,6 +33,8 @@ public sealed class DesktopInput : IInputSource
     public void Sample()
     {
         Vector2 at = window.Viewport.ScreenToReference(Raylib.GetMousePosition());
+        int edgesBefore = edges.Count, keysBefore = keys.Count, charsBefore = chars.Count;
+        float wheelBefore = wheel;
         // One poll sees at most one edge per button: pressed and released exclude each other.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) edges.Add(true, at);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(false, at);
@@ -57,6 +61,21 @@ public sealed class DesktopInput : IInputSource
         {
             AddTyped(chars, codepoint);
         }
+
+        if (at != lastAt || edges.Count != edgesBefore || keys.Count != keysBefore || chars.Count != charsBefore || wheel != wheelBefore || fullscreenAsked)
+        {
+            activity = true;
+        }
+
+        lastAt = at;
+    }
+
+    /// <summary>True once after any sample since the last call brought input: a move, a press or release, a key, a character or a wheel turn.</summary>
+    public bool TakeActivity()
+    {
+        bool had = activity;
+        activity = false;
+        return had;
     }
 
     /// <summary>True once after F11 or Alt+Enter was pressed in any poll since the last call: the fullscreen toggle.</summary>
@@ -70,7 +89,7 @@ public sealed class DesktopInput : IInputSource
     /// <summary>Polls the window's events now and samples them (while the host waits between frames).</summary>
     public void PollNow()
     {
-        Raylib.PollInputEvents();
+        window.PollEvents();
         Sample();
     }
 

@@ -72,6 +72,13 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, DesktopWindow window)
     {
         world.MakeCurrent();
+        Draw(world, window, world.Ui.GetDrawList());
+    }
+
+    /// <summary>Like <see cref="Draw(World, DesktopWindow)"/> with the world's draw list laid out already this frame.</summary>
+    public void Draw(World world, DesktopWindow window, IReadOnlyList<UiDrawItem> ui)
+    {
+        world.MakeCurrent();
         sprites.BeginFrame(window.Viewport.ScaleY);
         EngineCamera? camera = EngineCamera.Main;
         // Whatever ran before the frame (a test, a loading screen) gets the state every pass expects.
@@ -88,7 +95,6 @@ public sealed class SceneRenderer : IDisposable
             DrawPicture(FallbackPicture, viewport);
         }
 
-        IReadOnlyList<UiDrawItem> ui = world.Ui.GetDrawList();
         screenUi.Draw(ui, viewport, int.MinValue, 0);
         if (camera is not null)
         {

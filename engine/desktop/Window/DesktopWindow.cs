@@ -16,6 +16,8 @@ public sealed class DesktopWindow : IDisposable
     internal static int Generation { get; private set; }
     private readonly Color barColor;
     private bool disposed;
+    private bool closeAsked;
+    private Task<RasterImage?>? pendingIcon;
 
     private ContentViewport viewport;
     private int width;
@@ -54,8 +56,11 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>True once the user has asked the window to close.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>True once the user has asked the window to close (its close button, the window manager).</summary>
+    public bool ShouldClose => closeAsked || NoteCloseRequest();
+
+    /// <summary>Waits for the window system's next event or a deadline, without taking the event.</summary>
+    internal WindowEvents Events { get; }
 
     /// <summary>Seconds the previous frame took.</summary>
     public float FrameTime => Raylib.GetFrameTime();
@@ -101,7 +106,10 @@ public sealed class DesktopWindow : IDisposable
         // Raylib's ESC-to-quit would close the game mid-level.
         Raylib.SetExitKey(KeyboardKey.Null);
         barColor = options.BarColor;
-        WindowIcon.Apply(icon);
+        // The icon's raster is not waited for: the splash goes up first and the icon follows when it is drawn.
+        pendingIcon = icon;
+        ApplyIconWhenReady();
+        Events = WindowEvents.ForCurrentWindow();
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, false);
         if (options.FitToScreen)
         {
@@ -115,6 +123,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>True while the window fills its screen (borderless, at the screen's own resolution).</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>True while the window is minimised (iconified).</summary>
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>True when the framebuffer's size is not the one the last frame was drawn at.</summary>
+    public bool SizeChanged => Raylib.GetRenderWidth() != Width || Raylib.GetRenderHeight() != Height;
 
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Raylib.IsWindowFocused();
@@ -239,6 +253,14 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>Gives the window its icon once the worker drawing it is done (called every frame; cheap until then).</summary>
+    public void ApplyIconWhenReady()
+    {
+        if (pendingIcon is null || !pendingIcon.IsCompleted) return;
+        WindowIcon.Apply(pendingIcon);
+        pendingIcon = null;
+    }
+
     /// <summary>
     /// Starts a frame: the content's background fills the whole window, so a window of another shape than the
     /// content's has no bars; what the game draws beside the content lies on it.
@@ -253,7 +275,26 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Presents the frame.</summary>
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        Raylib.EndDrawing();
+        NoteCloseRequest();
+    }
+
+    /// <summary>Takes the window system's events now (between frames: the frame's own poll is in <see cref="EndFrame"/>).</summary>
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        NoteCloseRequest();
+    }
+
+    // Raylib keeps a close request only until its next event poll, and the window polls many times a frame:
+    // one request must be enough.
+    private bool NoteCloseRequest()
+    {
+        if (Raylib.WindowShouldClose()) closeAsked = true;
+        return closeAsked;
+    }
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition => Raylib.GetMousePosition();
@@ -271,6 +312,9 @@ public sealed class DesktopWindow : IDisposable
         if (disposed) return;
 
         disposed = true;
+        // The icon's worker is in Skia; the process must not go down under it.
+        ((IAsyncResult?)pendingIcon)?.AsyncWaitHandle.WaitOne();
+        pendingIcon = null;
         Raylib.CloseWindow();
         ShelfLife.Engine.Screen.SetSize(ShelfLife.Engine.Screen.Width, ShelfLife.Engine.Screen.Height);
         isOpen = false;

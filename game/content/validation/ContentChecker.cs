@@ -34,6 +34,7 @@ public static class ContentChecker
             if (LevelChecks.Run(db, path, own, report.Notes)) report.ValidLevels++;
         ConfigChecks.Run(db, own);
         SvgChecks.Run(db, own);
+        SpriteListChecks.Run(db, own);
         SoundChecks.Run(db, own);
 
         // The loaders' findings first, then ours, without repeating a line.

@@ -20,6 +20,29 @@ public class TimingTests
         Assert.Equal(expectCalled, probe.Journal.Contains("p.ping"));
     }
 
+    // What a window with nothing to draw sleeps until: the next wait or call on either clock, in real seconds.
+    [Theory]
+    [InlineData("game wait", 1f, 1.0)]
+    [InlineData("game wait", 2f, 0.5)]
+    [InlineData("real wait", 2f, 1.0)]
+    [InlineData("timed call", 4f, 0.25)]
+    [InlineData("game wait", 0f, double.PositiveInfinity)]
+    [InlineData("nothing", 1f, double.PositiveInfinity)]
+    public void The_next_scheduled_change_is_given_in_real_seconds(string what, float scale, double expected)
+    {
+        using var host = new HeadlessHost();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        GameTime.Scale = scale;
+        if (what == "timed call") probe.CallLater(nameof(Probe.Ping), 1f);
+        if (what is "game wait" or "real wait") probe.StartRoutine(WaitOnce(what == "real wait"));
+        Assert.Equal(expected, host.World.RealSecondsToNextScheduled, 3);
+    }
+
+    private static IEnumerator WaitOnce(bool real)
+    {
+        yield return real ? Wait.RealSeconds(1f) : Wait.Seconds(1f);
+    }
+
     [Fact]
     public void A_timed_call_to_a_missing_method_logs_an_error()
     {
