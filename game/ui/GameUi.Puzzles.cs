@@ -15,6 +15,7 @@ public sealed partial class GameUi
         // On the canvas, which stays active while the game panel hides behind the win card.
         var screen = root.SceneObject.AddComponent<PuzzleScreen>();
         var row = UiStyle.Region("Puzzle Row", gamePanel, 0.02f, 0.6f, 0.665f, 0.643f);
+        screen.row = row.SceneObject;
         var (daily, dailyText) = PillButton("Daily Button", UiStyle.Region("Daily", row, 0f, 0f, 0.34f, 1f), UiStyle.Gold, "calendar.svg", "Daily");
         screen.dailyButton = daily;
         screen.dailyText = dailyText;

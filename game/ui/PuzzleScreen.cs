@@ -9,6 +9,9 @@ using ShelfLife.Puzzle;
 /// </summary>
 public sealed class PuzzleScreen : Component
 {
+    /// <summary>The row under the fridge with Daily, More and the code; away while the tutorial runs.</summary>
+    internal SceneObject? row;
+
     internal Button? dailyButton;
     internal Text? dailyText;
     internal Button? moreButton;
@@ -34,6 +37,7 @@ public sealed class PuzzleScreen : Component
     private int shownStreak = -1;
     private float copiedFor;
     private GameState seenState = GameState.Init;
+    private bool seenTutorial;
 
     /// <summary>The code the board and the win card show, or empty while the level list is played.</summary>
     public string ShownCode => shownActive ? shownCode.ToString() : "";
@@ -75,8 +79,12 @@ public sealed class PuzzleScreen : Component
         var code = active ? play!.Code : default;
         // A win can grow the streak: it is read again as the level's state moves on.
         var state = GameManager.I.State;
-        if (!force && active == shownActive && code == shownCode && state == seenState) return;
+        // The first level's tutorial holds the board: a new player meets the puzzles once it is done.
+        bool tutorial = OnboardingManager.IsRunning;
+        if (!force && active == shownActive && code == shownCode && state == seenState && tutorial == seenTutorial) return;
         seenState = state;
+        seenTutorial = tutorial;
+        row?.SetActive(!tutorial);
         int streak = DailyFridge.Streak(DailyFridge.Today);
         shownActive = active;
         shownCode = code;

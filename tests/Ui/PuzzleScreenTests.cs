@@ -90,4 +90,21 @@ public sealed class PuzzleScreenTests
         game.Tap(screen.winCopyButton!);
         Assert.Equal(PuzzlePlay.Current.Code.ToString(), ShelfLife.Engine.Services.Clipboard.Text);
     }
+
+    [Fact]
+    public void A_new_player_meets_the_puzzles_once_the_tutorial_is_done()
+    {
+        using var game = new GameFixture(tutorialDone: false);
+        var screen = game.Ui.Puzzles;
+        game.Host.Step();
+        Assert.True(OnboardingManager.IsRunning);
+        Assert.False(screen.row!.ActiveSelf);
+
+        OnboardingManager.I.isOnboardCompleted = true;
+        game.Host.Step();
+        Assert.True(screen.row.ActiveSelf);
+        game.Tap(screen.dailyButton!);
+        StartPlaying(game);
+        Assert.StartsWith("puzzles/", Asset);
+    }
 }
