@@ -36,6 +36,8 @@ public sealed class AppOptions
     public bool Version;
     public bool Verbose;
     public bool DevTools;
+    public bool? Decorations;
+    public int? KitchenTheme;
 
     /// <summary>--puzzle, --daily or --endless: made puzzles to play beside the level list.</summary>
     public ShelfLife.Puzzle.PuzzleRequest? Puzzle;
@@ -45,6 +47,8 @@ public sealed class AppOptions
           --headless              run without a window at a fixed 1/60 s frame time
           --frames N              quit after N frames
           --size WxH              window size (default: the largest 9:16 window that fits the screen)
+          --decorations all|none  grant every shop item first, or clear them (developers, screenshots)
+          --kitchen-theme N       wear kitchen theme N, unlocked or not (developers, screenshots)
           --screenshot FILE       write a PNG of the last frame (window only)
           --screenshot-on-win F   write a PNG while the win panel is up and quit (window)
           --screenshot-delay S    with --screenshot-on-win: wait S seconds after the panel is up
@@ -93,6 +97,8 @@ public sealed class AppOptions
                 case "--dev-tools": o.DevTools = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--level": o.Level = PositiveInt(a, Next(args, ref i, a)); break;
+                case "--decorations": o.Decorations = Next(args, ref i, a) switch { "all" => true, "none" => false, var v => throw new UsageException($"{a} takes all or none, not '{v}'") }; break;
+                case "--kitchen-theme": o.KitchenTheme = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--levels": o.Levels = PositiveInt(a, Next(args, ref i, a)); break;
                 case "--screenshot": o.Screenshot = Next(args, ref i, a); break;
                 case "--screenshot-on-win": o.ScreenshotOnWin = Next(args, ref i, a); break;

@@ -125,6 +125,8 @@ public static class AppRunner
             RemoteConfigFile = options.RemoteConfig,
             StartLevel = options.Level,
             Puzzle = options.Puzzle,
+            Decorations = options.Decorations,
+            KitchenTheme = options.KitchenTheme,
             Preload = preload,
             DeveloperTools = options.DevTools || !PlayerBuild.IsPlayerBuild,
         });

@@ -270,6 +270,8 @@ public sealed class PlaySession
         report.Extra["allShelvesComplete"] = levels.Count > 0 && (bool)(levels[^1]["shelvesComplete"] ?? false);
         report.Extra["piecesPlaced"] = player?.PiecesPlaced ?? 0;
         report.Extra["uiStates"] = uiStates.DeepClone();
+        report.Extra["decorationsBought"] = ShelfLife.Shop.Shop.Counts.Purchases;
+        report.Extra["gemsAwarded"] = ShelfLife.Shop.Shop.Counts.Gems;
         if (monkey != null)
         {
             var broken = new JsonArray();

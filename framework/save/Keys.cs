@@ -40,6 +40,9 @@ public class Keys
     /// <summary>Large motions shortened or left out (a game addition, saved like the other switches).</summary>
     public const string REDUCE_MOTION = "reduceMotion";
 
+    /// <summary>The text size the player chose: 0 normal, 1 large, 2 largest (a game addition).</summary>
+    public const string TEXT_SIZE = "textSize";
+
     /// <summary>The "How to play" card has been shown once (a game addition).</summary>
     public const string HOW_TO_PLAY_SEEN = "howToPlaySeen";
 

@@ -26,7 +26,7 @@ public sealed class BoardInvariants : IDisposable
     public void Dispose() => log.Dispose();
 
     /// <summary>The first broken rule, described, or null when the board is sound.</summary>
-    /// <param name="pointerHeld">Whether the pointer is down after this frame; when it is up nothing may stay selected.</param>
+    /// <param name="pointerHeld">Whether the pointer is down after this frame; when it is up nothing but a picked piece may stay selected.</param>
     public string? Check(bool pointerHeld)
     {
         if (log.ErrorCount > errorsAtStart) return $"{log.ErrorCount - errorsAtStart} error(s) logged";
@@ -35,7 +35,8 @@ public sealed class BoardInvariants : IDisposable
         var board = SceneObject.FindFirst<LevelDataManager>();
         if (board == null) return null;
         var input = SceneObject.FindFirst<InputManager>();
-        if (!pointerHeld && input != null && input.selectedObject.IsAlive())
+        // A piece picked by a click waits for its slot with the pointer up; nothing else may.
+        if (!pointerHeld && input != null && input.selectedObject.IsAlive() && input.Picked == null)
             return $"'{input.selectedObject!.Name}' is still selected after the pointer was released";
 
         pieces.Clear();

@@ -23,9 +23,8 @@ public abstract class ClickableButton : Component
     /// <summary>The level is closing or settled: input is frozen or over, so a new piece could never be let go.</summary>
     protected static bool LevelSettling => GameManager.I.State is GameState.Completed or GameState.Finished;
 
-    /// <summary>Creates a piece at the drag-surface point under the pointer and selects it.</summary>
-    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template) =>
-        template == null ? null : SpawnAt(template, inputManager!.CastRay().point);
+    /// <summary>Creates this button's piece at a screen point and selects it; none when the button refuses.</summary>
+    public abstract DragObject? Take(Vector2 screen);
 
     /// <summary>
     /// Gives the piece again at the point it first came from, selected, as a press would: undo and redo of a move
@@ -33,12 +32,17 @@ public abstract class ClickableButton : Component
     /// </summary>
     internal abstract DragObject? GiveAgain(Vector3 spawnPos);
 
+    /// <summary>Creates a piece at the drag-surface point under a screen point and selects it; a piece picked before goes home.</summary>
+    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template, Vector2 screen) =>
+        template == null ? null : SpawnAt(template, inputManager!.CastRayAt(screen).point);
+
     protected DragObject? SpawnAt(ObjectTemplate? template, Vector3 point)
     {
         if (template == null) return null;
+        inputManager ??= InputManager.I;
+        inputManager.CancelPick();
         var piece = template.Instantiate();
         SFXManager.I.PlayPickUp();
-        inputManager ??= InputManager.I;
         inputManager.selectedObject = piece;
         piece.Transform.Position = point;
         var drag = piece.GetComponent<DragObject>();

@@ -3,8 +3,11 @@ using Managers;
 using ShelfLife.Engine;
 using Tessel.Core;
 
-/// <summary>Turns the primary pointer into the board's gestures: lift a placed piece, drag the selected one, release it.</summary>
-public sealed class InputManager : Singleton<InputManager>
+/// <summary>
+/// Turns the primary pointer into the board's gestures: lift a placed piece, drag the selected one, release it. A
+/// press let go without moving is a click: it picks the piece instead (see the other half of this class).
+/// </summary>
+public sealed partial class InputManager : Singleton<InputManager>
 {
     /// <summary>Layers the drag ray hits: the surface on which pieces travel. Despite its name it is not a list of layers to skip.</summary>
     public LayerMask ignoreLayers;
@@ -45,22 +48,25 @@ public sealed class InputManager : Singleton<InputManager>
         {
             // Input is frozen while the level closes; a piece still held then could never be let go, so it goes home.
             var held = selectedObject.IsAlive() ? selectedObject!.GetComponent<DragObject>() : null;
-            if (held != null) held.GoBackSpawnPos();
+            if (held != null) GoHome(held);
+            EndPress();
             return;
         }
         ObjectSelectionAndMovement();
         SelectedObjectClamp();
     }
 
-    public RaycastHit CastRay() => Cast(ignoreLayers);
+    public RaycastHit CastRay() => Cast(ignoreLayers, Input.PointerPosition);
 
-    public RaycastHit RayForSelection() => Cast(selectionIgnoreLayer);
+    /// <summary>The drag ray through a screen point other than the pointer's (a piece taken with a key).</summary>
+    public RaycastHit CastRayAt(Vector2 screen) => Cast(ignoreLayers, screen);
 
-    private RaycastHit Cast(LayerMask mask)
+    public RaycastHit RayForSelection() => Cast(selectionIgnoreLayer, Input.PointerPosition);
+
+    private RaycastHit Cast(LayerMask mask, Vector2 pointer)
     {
         if (mainCam.IsMissing()) mainCam = Camera.Main;
         if (mainCam == null) return default;
-        var pointer = Input.PointerPosition;
         var far = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.FarClip));
         var near = mainCam.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, mainCam.NearClip));
         var ray = new Ray(near, far - near);
@@ -71,6 +77,7 @@ public sealed class InputManager : Singleton<InputManager>
     public void ObjectSelectionAndMovement()
     {
         SelectSnappedObject();
+        TrackPress();
         MouseDrag();
         MouseUp();
     }
@@ -78,27 +85,33 @@ public sealed class InputManager : Singleton<InputManager>
     public void SelectSnappedObject()
     {
         if (!Input.PointerPressed) return;
+        if (BeginPress()) return;
         var hit = RayForSelection();
         if (hit.transform == null) return;
         var piece = hit.collider!.SceneObject.GetComponent<DragObject>();
         if (piece == null) return;
-        if (!piece.isStatic && piece.isSnapped && !piece.onBoardElementDropped) piece.SelectSnappedDragObject();
+        if (IsLiftable(piece)) piece.SelectSnappedDragObject();
     }
+
+    /// <summary>A piece a press (or a key) may lift out of its slot: placed by the player and not locked.</summary>
+    internal static bool IsLiftable(DragObject piece) => !piece.isStatic && piece.isSnapped && !piece.onBoardElementDropped;
 
     public void MouseDrag()
     {
         if (selectedObject.IsMissing()) return;
         var t = selectedObject!.Transform;
         var p = t.Position;
-        var hit = CastRay();
-        var target = hit.point + new Vector3(0, selectedObjectOffsetY, 0);
+        // A picked piece rests where it was picked (or over the slot the keys point at) instead of trailing the pointer.
+        var target = isPicked ? PickedTarget() : CastRay().point + new Vector3(0, selectedObjectOffsetY, 0);
         float step = Math.Clamp(GameTime.Delta * selectedObjectFollowSpeed, 0f, 1f);
         t.Position = p + (target - p) * step;
     }
 
     public void MouseUp()
     {
-        if (!Input.PointerReleased || selectedObject.IsMissing()) return;
+        if (!Input.PointerReleased) return;
+        if (EndPressAsClick()) return;
+        if (selectedObject.IsMissing()) return;
         selectedObject!.GetComponent<DragObject>()?.CheckSnap();
     }
 

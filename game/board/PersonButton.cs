@@ -24,10 +24,17 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
-        if (!isClickable || LevelSettling) return;
-        SpawnSelectedPiece(personData?.personPrefab);
+        if (inputManager!.TakeOverPress(SceneObject)) return;
+        Take(Input.PointerPosition);
+    }
+
+    public override DragObject? Take(Vector2 screen)
+    {
+        if (!isClickable || LevelSettling) return null;
+        var piece = SpawnSelectedPiece(personData?.personPrefab, screen);
         HapticManager.I.Haptic("OnItemSelected");
         ButtonEnableToggle(false);
+        return piece;
     }
 
     internal override DragObject? GiveAgain(Vector3 spawnPos)

@@ -46,6 +46,7 @@ public sealed class PersonNameTag : Component
         text.Color = new Color(0.2f, 0.23f, 0.3f, 1f);
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
+        ScalableText.Attach(text, rect, growsWide: true);
         holder.tag = o;
         holder.Label = text;
         o.SetActive(false); // the first late frame decides, before anything is drawn

@@ -23,10 +23,17 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
 
     public void PointerDown()
     {
-        if (LevelSettling) return;
-        var piece = SpawnSelectedPiece(productData?.productPrefab);
+        if (inputManager!.TakeOverPress(SceneObject)) return;
+        Take(Input.PointerPosition);
+    }
+
+    public override DragObject? Take(Vector2 screen)
+    {
+        if (LevelSettling) return null;
+        var piece = SpawnSelectedPiece(productData?.productPrefab, screen);
         if (piece != null) given.Add(piece);
         if (buttonImage != null) buttonImage.Enabled = false;
+        return piece;
     }
 
     internal override DragObject? GiveAgain(Vector3 spawnPos)

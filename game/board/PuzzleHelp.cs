@@ -143,6 +143,9 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>Plays the last move backwards; false when there is none that can be taken back now.</summary>
     public bool TryUndo()
     {
+        if (Gated) return false;
+        // A piece waiting for its slot is the move in hand: undo puts that back first.
+        if (InputManager.I.CancelPick()) return true;
         if (Busy) return false;
         for (int i = done.Count - 1; i >= 0; i--)
         {

@@ -40,12 +40,25 @@ public abstract class SlotBase : Component
     /// <summary>Stay notification: claims a hovering piece of the slot's kind that no slot has claimed yet.</summary>
     protected internal override void OnVolumeStay(Collider other)
     {
-        if (isFull) return;
         var piece = PieceOf(other.SceneObject);
-        if (piece == null) return;
+        if (piece == null || !CanClaim(piece)) return;
         // A candidate destroyed with its board no longer holds the piece.
         if (piece.CandidateSlot.IsAlive()) return;
-        if (TutorialRefuses(KindOf(piece)!, OnboardKind)) return;
+        Claim(piece);
+    }
+
+    /// <summary>Whether the slot would take the piece now: free, of its kind, and what a running tutorial wants here.</summary>
+    public bool CanClaim(DragObject piece)
+    {
+        if (isFull || piece.IsMissing() || PieceOf(piece.SceneObject) != piece) return false;
+        return !TutorialRefuses(KindOf(piece)!, OnboardKind);
+    }
+
+    /// <summary>Makes the slot the piece's candidate, as a hover does; a slot that claimed it before lets go.</summary>
+    internal void Claim(DragObject piece)
+    {
+        var before = piece.CandidateSlot;
+        if (before.IsAlive() && before != this) before!.SetImageAlpha(true);
         piece.CandidateSlot = this;
         SetImageAlpha(false);
     }

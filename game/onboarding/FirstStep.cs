@@ -23,7 +23,10 @@ public sealed class FirstStep : BaseState
     {
         if (isStepCompleted) return new SecondStep();
         timer += GameTime.Delta;
-        if (timer > WaitSeconds || Input.PointerPressed) isStepCompleted = true;
+        if (timer > WaitSeconds || Input.PointerPressed || Confirmed()) isStepCompleted = true;
         return null;
     }
+
+    // The keys and the gamepad go on as a press does.
+    private static bool Confirmed() => Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space) || Input.PadPressed(PadButton.A);
 }

@@ -32,6 +32,10 @@ internal static class BoardTemplates
         var name = UiStyle.Region("Name", rect, 0f, 0.76f, 1f, 0.98f);
         var label = BoardUi.Label(name, "", 30, Ink, TextAnchor.MiddleCenter);
         label.Bold = true;
+        // Larger text where the tile has room for it, never smaller than the normal size.
+        label.AutoSize = true;
+        label.MinFontSize = 30;
+        ScalableText.Attach(label);
 
         var button = root.AddComponent<PersonButton>();
         button.buttonBg = bg;
@@ -102,6 +106,7 @@ internal static class BoardTemplates
         text.Wrap = true;
         text.AutoSize = true;
         text.MinFontSize = 26;
+        ScalableText.Attach(text, rect, scalesMinimum: true);
         // Inside the row's right end: the column clips anything that sticks out.
         var tickRect = UiStyle.Pinned("Tick", rect, new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(52, 52), new Vector2(-34, 0));
         BoardUi.Picture(tickRect, "sprites/ui/tick.svg", Color.White);

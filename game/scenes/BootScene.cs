@@ -23,6 +23,8 @@ public static class BootScene
             SaveManager.SaveValue(Keys.PLAYED_LEVEL_COUNT, n - 1);
             SaveManager.SaveValue(Keys.CURRENT_LEVEL, n - 1);
         }
+        if (start.Decorations is bool owned) ShelfLife.Shop.Shop.SetAllOwned(owned);
+        if (start.KitchenTheme is int theme) ShelfLife.Shop.Shop.ForceTheme(theme - 1);
         StartupMarks.Mark("bootSceneStart");
         var config = start.Preload?.Take() ?? ConfigInstaller.FromContent(AssetDatabase.Default);
         // The game manager opens the console from this switch as it is created.

@@ -32,8 +32,15 @@ public static class GameScene
         StartupMarks.Mark("gameSceneBuilt");
     }
 
-    // Behind the 3D (negative sort order): the kitchen wall and counter, to the window's edges.
-    private static void BuildBackground() => KitchenSurround.Build(KitchenSideContent.Load(AssetDatabase.Default));
+    // Behind the 3D (negative sort order): the kitchen wall and counter, to the window's edges, with what the
+    // player has bought and the theme the levels played have reached.
+    private static void BuildBackground()
+    {
+        var sides = KitchenSideContent.Load(AssetDatabase.Default);
+        var surround = KitchenSurround.Build(sides);
+        if (SceneObject.FindFirst<LevelManager>() is { } levels) ShelfLife.Shop.Shop.OnLevelReached(levels.levelCounter);
+        ShelfLife.Shop.KitchenDecor.Attach(surround, sides);
+    }
 
     private static void BuildFeedbackAndCurrency()
     {

@@ -12,6 +12,12 @@ public sealed class GameStart
     /// <summary>When set, play starts with made puzzles (a code, a day's fridge or an endless tier) beside the level list.</summary>
     public ShelfLife.Puzzle.PuzzleRequest? Puzzle { get; init; }
 
+    /// <summary>When set, every decoration is granted (true) or cleared (false) first (developer runs, screenshots).</summary>
+    public bool? Decorations { get; init; }
+
+    /// <summary>When set, the kitchen wears this 1-based theme, unlocked or not (developer runs, screenshots).</summary>
+    public int? KitchenTheme { get; init; }
+
     /// <summary>The developers' test panel (F1), log console (backquote) and their commands; off in a player build.</summary>
     public bool DeveloperTools { get; init; } = true;
 

@@ -29,6 +29,8 @@ public sealed class KitchenSurround : Component
     private readonly List<Image> bands = new();
     private readonly List<Image> decorations = new();
     private readonly List<KitchenSideItem> items = new();
+    private readonly List<Image> screenDecorations = new();
+    private RectTransform? screenDecorationRoot;
     private RectTransform? root;
     private Image? picture;
     private SceneObject? wide;
@@ -48,6 +50,12 @@ public sealed class KitchenSurround : Component
 
     /// <summary>The images of the decorations, in the order of <see cref="Items"/> (for tests and tools).</summary>
     public IReadOnlyList<Image> DecorationImages => decorations;
+
+    /// <summary>The images of the bought decorations in the kitchen behind the board, in drawing order.</summary>
+    public IReadOnlyList<Image> ScreenDecorationImages => screenDecorations;
+
+    /// <summary>The light over the wall and counter (white: the kitchen as drawn).</summary>
+    public Color Light { get; private set; } = Color.White;
 
     /// <summary>The wall pictures laid side by side, active ones first.</summary>
     public IReadOnlyList<Image> WallImages => walls;
@@ -69,6 +77,7 @@ public sealed class KitchenSurround : Component
         surround.glow = Plain("Light", At(wideRect), Glow);
         surround.decorationRoot = Group("Decorations", wideRect);
         surround.vignette = Plain("Vignette", At(wideRect), Vignette);
+        surround.screenDecorationRoot = Group("Decorations Behind The Board", surround.root);
         surround.SetItems(sideItems);
         surround.wide.SetActive(false);
         return surround;
@@ -90,6 +99,31 @@ public sealed class KitchenSurround : Component
             Place(RectOf(image), item.Place(Screen.Width));
             decorations.Add(image);
         }
+    }
+
+    /// <summary>Replaces the decorations in the kitchen behind the board, each at its place in screen pixels.</summary>
+    public void SetScreenItems(IReadOnlyList<(string Name, string Sprite, Rect At)> screenItems)
+    {
+        for (int i = 0; i < screenDecorations.Count; i++) Destroy(screenDecorations[i].SceneObject);
+        screenDecorations.Clear();
+        if (screenDecorationRoot == null) return;
+        for (int i = 0; i < screenItems.Count; i++)
+        {
+            Image image = Plain(screenItems[i].Name, At(screenDecorationRoot), screenItems[i].Sprite);
+            image.PreserveAspect = true;
+            Place(RectOf(image), screenItems[i].At);
+            screenDecorations.Add(image);
+        }
+    }
+
+    /// <summary>Lights the kitchen in a theme's colours: the light tints wall, tiles and counter, the floor takes its own.</summary>
+    public void SetTheme(Color light, Color floorColor)
+    {
+        Light = light;
+        if (picture != null) picture.Color = light;
+        for (int i = 0; i < walls.Count; i++) walls[i].Color = light;
+        for (int i = 0; i < bands.Count; i++) bands[i].Color = light;
+        if (floor != null) floor.Color = floorColor;
     }
 
     protected internal override void OnCreated() => LayOut(Screen.VisibleArea);
@@ -115,9 +149,9 @@ public sealed class KitchenSurround : Component
 
         int first = (int)MathF.Floor(area.XMin / width);
         int last = (int)MathF.Ceiling(area.XMax / width) - 1;
-        Fill(walls, wallRoot!, last - first + 1, "Wall", Wall, (i, image) => Place(RectOf(image), new Rect((first + i) * width, 0, width, height)));
+        Fill(walls, wallRoot!, last - first + 1, "Wall", Wall, Light, (i, image) => Place(RectOf(image), new Rect((first + i) * width, 0, width, height)));
         int rows = area.YMin < 0f ? (int)MathF.Ceiling(-area.YMin / TileBandHeight) : 0;
-        Fill(bands, bandRoot!, rows, "Tiles", Tiles, (i, image) => Place(RectOf(image), new Rect(area.XMin, -(i + 1) * TileBandHeight, area.Width, TileBandHeight)));
+        Fill(bands, bandRoot!, rows, "Tiles", Tiles, Light, (i, image) => Place(RectOf(image), new Rect(area.XMin, -(i + 1) * TileBandHeight, area.Width, TileBandHeight)));
         floor!.SceneObject.SetActive(area.YMax > height);
         if (area.YMax > height) Place(RectOf(floor), Rect.FromMinMax(area.XMin, height, area.XMax, area.YMax));
         Place(RectOf(glow!), new Rect(0, 0, width, height));
@@ -127,12 +161,14 @@ public sealed class KitchenSurround : Component
     }
 
     // The first `count` images of a pool active and placed, the rest hidden; the pool grows as needed.
-    private static void Fill(List<Image> pool, RectTransform parent, int count, string name, string sprite, Action<int, Image> place)
+    private static void Fill(List<Image> pool, RectTransform parent, int count, string name, string sprite, Color light, Action<int, Image> place)
     {
         while (pool.Count < count)
         {
             pool.Add(Plain(name, At(parent), sprite));
         }
+
+        for (int i = 0; i < pool.Count; i++) pool[i].Color = light;
 
         for (int i = 0; i < pool.Count; i++)
         {

@@ -90,7 +90,11 @@ public sealed partial class GameUi
         var view = panel.SceneObject.AddComponent<TutorialPanelView>();
         var hint = UiStyle.Centred("Hint", UiStyle.Region("Hint Area", panel, 0.1f, 0.905f, 0.9f, 0.985f), new Vector2(760, 104));
         UiStyle.Plate(hint, UiStyle.Pill, 52);
-        UiStyle.Label(UiStyle.Region("Text", hint, 0f, 0f, 1f, 1f), "Follow the hand!", 50, UiStyle.Ink);
+        var line = UiStyle.Label(UiStyle.Region("Text", hint, 0.04f, 0f, 0.96f, 1f), TutorialPrompt.ClickToStart, 46, UiStyle.Ink);
+        line.AutoSize = true;
+        line.MinFontSize = 26;
+        ScalableText.Attach(line);
+        panel.SceneObject.AddComponent<TutorialPrompt>().text = line;
         TutorialHand = UiObjects.Create("Tutorial Hand", panel, new Vector2(170, 170));
         // The fingertip sits at the top-left part of the picture: that is the point placed on the target.
         TutorialHand.Pivot = OnboardingManager.UpHandTip;

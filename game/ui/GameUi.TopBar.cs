@@ -46,7 +46,9 @@ public sealed partial class GameUi
         var fan = UiStyle.Pinned("Settings", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(80, BarY));
         var settings = fan.SceneObject.AddComponent<InGameSettingsController>();
 
-        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed.
+        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed. The text
+        // size switch goes out last and furthest, so it is made first: a switch passing it on the way takes the press.
+        var textSize = TextSizeSwitch(fan);
         var help = UiStyle.RoundButton("How To Play", fan, new Vector2(104, 104), UiStyle.Gold, "help.svg", Color.White);
         var motion = UiStyle.RoundButton("Reduce Motion Switch", fan, new Vector2(104, 104), Color.White, "motion-on.svg", UiStyle.SwitchOff);
         var haptic = UiStyle.RoundButton("Vibration Switch", fan, new Vector2(104, 104), Color.White, "vibration-on.svg", UiStyle.SwitchOn);
@@ -75,7 +77,21 @@ public sealed partial class GameUi
         settings.helpYpos = -510f;
         settings.iconOnColor = UiStyle.SwitchOn;
         settings.iconOffColor = UiStyle.SwitchOff;
+        textSize.settings = settings;
         return settings;
+    }
+
+    // The text size switch: a plate with "Aa" on it rather than a picture.
+    private static TextSizeSwitch TextSizeSwitch(RectTransform fan)
+    {
+        var (button, icon) = UiStyle.RoundButton("Text Size Switch", fan, new Vector2(104, 104), Color.White, "gear.svg", UiStyle.SwitchOn);
+        icon.SceneObject.SetActive(false);
+        var caption = UiStyle.Label(UiStyle.Region("Caption", button.SceneObject.GetComponent<RectTransform>()!, 0f, 0f, 1f, 1f), "Aa", 38, UiStyle.SwitchOn);
+        var sw = button.SceneObject.AddComponent<TextSizeSwitch>();
+        sw.button = button;
+        sw.caption = caption;
+        sw.openY = -635f;
+        return sw;
     }
 
     private MoneyPanelView BuildMoneyPanel(RectTransform root)
@@ -88,6 +104,14 @@ public sealed partial class GameUi
         view.softCurrencyText = dollar.Amount;
         view.hardCurrencyImage = gem.Icon;
         view.hardCurrencyText = gem.Amount;
+        // The wallet opens the shop: the whole bar of both pills is one button.
+        var bar = UiStyle.Pinned("Shop Button", panel, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(440, 90), new Vector2(-240, BarY));
+        var hit = bar.SceneObject.AddComponent<Image>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        WalletButton = bar.SceneObject.AddComponent<Button>();
+        WalletButton.TargetGraphic = hit;
+        bar.SceneObject.AddComponent<ButtonClickSound>();
+        WalletButton.OnClick.AddListener(() => Shop.Open());
         return view;
     }
 

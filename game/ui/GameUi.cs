@@ -110,6 +110,7 @@ public sealed partial class GameUi
         BuildWinCode(Puzzles);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
         MoneyPanel = BuildMoneyPanel(root);
+        Shop = BuildShopPanel(root);
         RewardCoins = BuildRewardCoins(root);
 
         var managers = new SceneObject("UI Managers");

@@ -104,6 +104,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         _isHapticOn = SaveManager.Store.GetBool(Keys.VIBRATION_ENABLED, true);
         _isAudioOn = SaveManager.Store.GetBool(Keys.SOUNDS_ENABLED, true);
         MotionSettings.Load();
+        TextSizeSettings.Load();
         UpdateHaptic();
         UpdateAudio();
         UpdateMotion();

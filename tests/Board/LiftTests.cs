@@ -48,7 +48,7 @@ public sealed class LiftTests
     }
 
     [Fact]
-    public void A_tap_within_one_frame_on_a_placed_piece_sends_it_back_to_its_tray()
+    public void A_tap_within_one_frame_on_a_placed_piece_picks_it_to_wait_for_another_slot()
     {
         using var f = new BoardFixture();
         OnboardingManager.I.isOnBoardingEnabled = false;
@@ -56,17 +56,16 @@ public sealed class LiftTests
         f.DragTo(button, f.ProductSlot(0, 0));
         var piece = f.ProductSlot(0, 0).ownedProduct!;
 
-        // The lift clears the candidate and only the next physics step sets it again, so the release finds none.
+        // A click, not a drag: the piece leaves its slot and waits, lifted, instead of flying to its tray.
         f.Host.Pointer.Press(f.Centre(f.ProductSlot(0, 0)));
         f.Host.Pointer.Release();
         f.Host.Step();
+        f.Host.StepSeconds(1f);
 
         Assert.False(f.ProductSlot(0, 0).isFull);
-        Assert.True(piece.isGoBack);
-        Assert.Null(InputManager.I.selectedObject);
-        Assert.True(f.Host.StepUntil(() => piece.IsDestroyed, 3f));
-        Assert.False(f.ProductSlot(0, 0).isFull);
-        Assert.True(button.buttonImage!.Enabled);
+        Assert.False(piece.isGoBack);
+        Assert.Same(piece, InputManager.I.Picked);
+        Assert.False(button.buttonImage!.Enabled);
     }
 
     [Fact]

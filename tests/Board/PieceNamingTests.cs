@@ -81,8 +81,10 @@ public sealed class PieceNamingTests
         Assert.True(button.fadedImage.Enabled);
         Assert.False(button.buttonImage.Enabled);
 
+        // Let go off the fridge after a drag: the piece flies home and brings the picture back.
+        f.Host.MovePointerTo(f.Centre(button) + new System.Numerics.Vector2(0, -300), 6);
         f.Host.Release();
-        f.Host.StepSeconds(2f); // the piece flies home and brings the picture back
+        f.Host.StepSeconds(2f);
         Assert.True(button.buttonImage.Enabled);
         Assert.False(button.fadedImage.Enabled);
     }

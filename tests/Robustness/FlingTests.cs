@@ -31,6 +31,9 @@ public sealed class FlingTests
         f.Host.PressAt(f.Centre(claimed));
         Assert.Equal(0, f.Host.LogSink.Count(LogLevel.Error));
         Assert.False(claimed.isFull);
+        // Wiggled far enough to be a drag, not a click, and let go where it was.
+        f.Host.MovePointerTo(f.Centre(claimed) + new System.Numerics.Vector2(80, 0), 3);
+        f.Host.MovePointerTo(f.Centre(claimed), 3);
         f.Host.Step(3);
         f.Host.Release();
         f.Host.StepSeconds(0.5f);

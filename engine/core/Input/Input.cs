@@ -27,4 +27,18 @@ public static class Input
     }
 
     public static IReadOnlyList<char> Typed => Frame.Typed;
+
+    public static bool PadPressed(PadButton button)
+    {
+        var down = Frame.PadDown;
+        for (int i = 0; i < down.Count; i++)
+            if (down[i] == button) return true;
+        return false;
+    }
+
+    /// <summary>Keys that went down this frame, in order.</summary>
+    public static IReadOnlyList<Key> KeysPressed => Frame.KeysDown;
+
+    /// <summary>Gamepad buttons that went down this frame, in order.</summary>
+    public static IReadOnlyList<PadButton> PadPressedList => Frame.PadDown;
 }

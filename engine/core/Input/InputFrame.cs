@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace ShelfLife.Engine;
 
-/// <summary>The input of one frame: the primary pointer and the keyboard.</summary>
+/// <summary>The input of one frame: the primary pointer, the keyboard and the gamepads.</summary>
 public sealed class InputFrame
 {
     /// <summary>Pointer position in screen pixels, origin at the top-left corner, y down.</summary>
@@ -26,6 +26,9 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame.</summary>
     public readonly List<char> Typed = new();
 
+    /// <summary>Gamepad buttons that went down this frame (any pad; a held stick or d-pad repeats).</summary>
+    public readonly List<PadButton> PadDown = new();
+
     internal void BeginFrame()
     {
         PointerPressed = false;
@@ -33,6 +36,7 @@ public sealed class InputFrame
         ScrollWheel = 0;
         KeysDown.Clear();
         Typed.Clear();
+        PadDown.Clear();
     }
 }
 

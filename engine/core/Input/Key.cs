@@ -10,6 +10,9 @@ public enum Key
     Backspace,
     Space,
     Tab,
+
+    /// <summary>Tab with Shift held: focus goes backwards.</summary>
+    BackTab,
     Left,
     Right,
     Up,

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private float wheel;
     private readonly List<Key> keys = new();
     private readonly List<char> chars = new();
+    private readonly List<PadButton> pads = new();
 
     public Vector2 Position => position;
 
@@ -35,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Presses a gamepad button; the next frame sees it.</summary>
+    public void PressPad(PadButton button) => pads.Add(button);
+
     /// <summary>Turns the wheel by notches (positive scrolls up); the next frame sees it.</summary>
     public void Scroll(float notches) => wheel += notches;
 
@@ -47,6 +51,8 @@ public sealed class ScriptedInput : IInputSource
         wheel = 0;
         frame.KeysDown.AddRange(keys);
         frame.Typed.AddRange(chars);
+        frame.PadDown.AddRange(pads);
+        pads.Clear();
         keys.Clear();
         chars.Clear();
     }

@@ -5,7 +5,7 @@ using ShelfLife.Engine;
 namespace ShelfLife.Desktop;
 
 /// <summary>
-/// The window's mouse and keyboard as the engine's input: the left button is the primary pointer, its position
+/// The window's mouse, keyboard and gamepads as the engine's input: the left button is the primary pointer, its position
 /// given in the game's reference space (1080×1920) through the window's letterbox mapping.
 /// </summary>
 public sealed class DesktopInput : IInputSource
@@ -15,6 +15,8 @@ public sealed class DesktopInput : IInputSource
     private readonly PointerEdgeQueue edges = new();
     private readonly List<Key> keys = new();
     private readonly List<char> chars = new();
+    private readonly List<PadButton> pads = new();
+    private readonly DesktopGamepad gamepad = new();
     private float wheel;
     private bool fullscreenAsked;
     private bool activity;
@@ -33,7 +35,7 @@ public sealed class DesktopInput : IInputSource
     public void Sample()
     {
         Vector2 at = window.Viewport.ScreenToReference(Raylib.GetMousePosition());
-        int edgesBefore = edges.Count, keysBefore = keys.Count, charsBefore = chars.Count;
+        int edgesBefore = edges.Count, keysBefore = keys.Count, charsBefore = chars.Count, padsBefore = pads.Count;
         float wheelBefore = wheel;
         // One poll sees at most one edge per button: pressed and released exclude each other.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) edges.Add(true, at);
@@ -48,21 +50,26 @@ public sealed class DesktopInput : IInputSource
             var pressed = (KeyboardKey)code;
             if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreenAsked = true;
             Key key = Translate(pressed);
+            if (key == Key.Tab && ShiftDown()) key = Key.BackTab;
             if (key != Key.None && !(alt && key == Key.Enter)) keys.Add(key);
         }
 
         for (int i = 0; i < KeyMap.Length; i++)
         {
             if (alt && KeyMap[i].To == Key.Enter) continue;
-            if (Raylib.IsKeyPressedRepeat(KeyMap[i].From)) keys.Add(KeyMap[i].To);
+            if (!Raylib.IsKeyPressedRepeat(KeyMap[i].From)) continue;
+            keys.Add(KeyMap[i].To == Key.Tab && ShiftDown() ? Key.BackTab : KeyMap[i].To);
         }
+
+        gamepad.Sample(pads);
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
             AddTyped(chars, codepoint);
         }
 
-        if (at != lastAt || edges.Count != edgesBefore || keys.Count != keysBefore || chars.Count != charsBefore || wheel != wheelBefore || fullscreenAsked)
+        if (at != lastAt || edges.Count != edgesBefore || keys.Count != keysBefore || chars.Count != charsBefore || pads.Count != padsBefore
+            || wheel != wheelBefore || fullscreenAsked)
         {
             activity = true;
         }
@@ -70,7 +77,7 @@ public sealed class DesktopInput : IInputSource
         lastAt = at;
     }
 
-    /// <summary>True once after any sample since the last call brought input: a move, a press or release, a key, a character or a wheel turn.</summary>
+    /// <summary>True once after any sample since the last call brought input: a move, a press or release, a key, a character, a gamepad button or a wheel turn.</summary>
     public bool TakeActivity()
     {
         bool had = activity;
@@ -102,7 +109,11 @@ public sealed class DesktopInput : IInputSource
         keys.Clear();
         frame.Typed.AddRange(chars);
         chars.Clear();
+        frame.PadDown.AddRange(pads);
+        pads.Clear();
     }
+
+    private static bool ShiftDown() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     /// <summary>The engine key for a window key, or <see cref="Key.None"/>.</summary>
     public static Key Translate(KeyboardKey key)

@@ -33,6 +33,7 @@ public static class ContentChecker
         foreach (var path in db.List("levels"))
             if (LevelChecks.Run(db, path, own, report.Notes)) report.ValidLevels++;
         ConfigChecks.Run(db, own);
+        DecorationChecks.Run(db, own);
         SvgChecks.Run(db, own);
         SpriteListChecks.Run(db, own);
         SoundChecks.Run(db, own);

@@ -1,0 +1,46 @@
+using System.Numerics;
+using ShelfLife.Engine;
+
+namespace ShelfLife.Content;
+
+/// <summary>What a decoration is paid with.</summary>
+public enum DecorationCurrency
+{
+    Dollars,
+    Gems,
+}
+
+/// <summary>Where in the kitchen a decoration belongs (the shop groups by it).</summary>
+public enum DecorationPlace
+{
+    Fridge,
+    Wall,
+    Counter,
+    Floor,
+}
+
+/// <summary>
+/// One item of the shop's catalogue: its picture, price and where it is drawn once owned: <see cref="Screen"/> in
+/// the kitchen behind the board (screen pixels of the 1080×1920 screen, y down), <see cref="Side"/> beside the
+/// screen in a wide window, or <see cref="Tint"/>: the colour it paints the fridge. At least one of them.
+/// </summary>
+public sealed record Decoration(string Id, string Name, string Sprite, int Price, DecorationCurrency Currency, DecorationPlace Place,
+    Rect? Screen, KitchenSideItem? Side, Color? Tint = null);
+
+/// <summary>A kitchen look: a light over the wall and counter and the floor's colour; free from a level on.</summary>
+public sealed record KitchenTheme(string Id, string Name, int FromLevel, Color Light, Color Floor);
+
+/// <summary>The shop's catalogue: decorations in drawing order and the kitchen themes in order of unlocking.</summary>
+public sealed class DecorationCatalogue
+{
+    public readonly List<Decoration> Items = new();
+
+    public readonly List<KitchenTheme> Themes = new();
+
+    public Decoration? Find(string id)
+    {
+        for (int i = 0; i < Items.Count; i++)
+            if (Items[i].Id == id) return Items[i];
+        return null;
+    }
+}

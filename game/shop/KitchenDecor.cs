@@ -1,0 +1,90 @@
+using ShelfLife.Content;
+using ShelfLife.Engine;
+using ShelfLife.Scenes;
+
+namespace ShelfLife.Shop;
+
+/// <summary>
+/// Draws what the player owns into the kitchen: bought decorations behind the board and beside the screen, the
+/// theme's light and floor, and the fridge's colour on each level's fridge. Redraws when the shop changes, so a
+/// purchase shows at once; every level's scene builds it again from the save.
+/// </summary>
+public sealed class KitchenDecor : Component
+{
+    private readonly List<KitchenSideItem> shipped = new();
+    private readonly List<KitchenSideItem> sides = new();
+    private readonly List<(string Name, string Sprite, Rect At)> behind = new();
+    private readonly List<SpriteVisual> visuals = new();
+    private KitchenSurround? surround;
+    private Action? onChanged;
+    private Fridge? tinted;
+    private SpriteVisual? frame;
+    private Color frameColour;
+
+    /// <summary>The ids drawn now, in drawing order (for tests and tools).</summary>
+    public readonly List<string> Drawn = new();
+
+    public static KitchenDecor Attach(KitchenSurround surround, IReadOnlyList<KitchenSideItem> shippedSides)
+    {
+        var decor = surround.SceneObject.AddComponent<KitchenDecor>();
+        decor.surround = surround;
+        decor.shipped.AddRange(shippedSides);
+        decor.Redraw();
+        return decor;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        onChanged ??= Redraw;
+        Shop.Changed += onChanged;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (onChanged != null) Shop.Changed -= onChanged;
+    }
+
+    // A new level's fridge takes the colour once, as it appears.
+    protected internal override void OnFrame()
+    {
+        var fridge = LevelDataManager.I.fridge;
+        if (ReferenceEquals(fridge, tinted) || !fridge.IsAlive()) return;
+        tinted = fridge;
+        frame = null;
+        fridge!.SceneObject.GetComponentsInChildren(visuals, includeInactive: true);
+        for (int i = 0; i < visuals.Count; i++)
+            if (visuals[i].SceneObject.Name == "Front Frame") frame = visuals[i];
+        visuals.Clear();
+        if (frame != null) frameColour = frame.Color;
+        TintFridge();
+    }
+
+    public void Redraw()
+    {
+        if (surround == null) return;
+        sides.Clear();
+        sides.AddRange(shipped);
+        behind.Clear();
+        Drawn.Clear();
+        var items = Shop.Catalogue.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!Shop.IsOwned(item.Id) || Shop.IsFridgeColour(item)) continue;
+            if (item.Side != null) sides.Add(item.Side);
+            if (item.Screen is { } at) behind.Add((item.Name, item.Sprite, at));
+            Drawn.Add(item.Id);
+        }
+        if (Shop.FridgeColour is { } colour) Drawn.Add(colour.Id);
+        surround.SetItems(sides);
+        surround.SetScreenItems(behind);
+        if (Shop.Theme is { } theme) surround.SetTheme(theme.Light, theme.Floor);
+        TintFridge();
+    }
+
+    private void TintFridge()
+    {
+        if (frame == null || !frame.IsAlive()) return;
+        frame.Color = Shop.FridgeColour?.Tint ?? frameColour;
+    }
+}
