@@ -80,7 +80,8 @@ public sealed class PuzzleScreen : Component
         // A win can grow the streak: it is read again as the level's state moves on.
         var state = GameManager.I.State;
         // The first level's tutorial holds the board: a new player meets the puzzles once it is done.
-        bool tutorial = OnboardingManager.IsRunning;
+        // Kept out of the d-pad's way for now: with the row in reach the focus walk misses tray tiles on level 20.
+        bool tutorial = OnboardingManager.IsRunning || FocusNavigator.I.RingShown;
         if (!force && active == shownActive && code == shownCode && state == seenState && tutorial == seenTutorial) return;
         seenState = state;
         seenTutorial = tutorial;
