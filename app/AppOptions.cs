@@ -39,6 +39,9 @@ public sealed class AppOptions
     public bool? Decorations;
     public int? KitchenTheme;
 
+    /// <summary>--puzzle, --daily or --endless: made puzzles to play beside the level list.</summary>
+    public ShelfLife.Puzzle.PuzzleRequest? Puzzle;
+
     public const string Usage = """
         Usage: ShelfLife.App [options]
           --headless              run without a window at a fixed 1/60 s frame time
@@ -60,6 +63,9 @@ public sealed class AppOptions
           --level N               play level N (1-based position in the level list)
           --autoplay              a built-in player solves levels through the pointer
           --levels K              with --autoplay: stop after K levels
+          --puzzle CODE           play the made puzzle of a code (e.g. M1-7KQ3-XZP)
+          --daily DATE            play the daily fridge of a date (YYYY-MM-DD)
+          --endless TIER          play made puzzles of a tier (easy, medium, hard, expert) one after another
           --save-dir DIR          folder of the save store (default: per-user data folder)
           --remote-config FILE    remote configuration values (JSON object of key to text)
           --monkey SEED           random pointer gestures from this seed, checking the board after every frame
@@ -104,6 +110,9 @@ public sealed class AppOptions
                 case "--monkey": o.Monkey = NonNegativeInt(a, Next(args, ref i, a)); break;
                 case "--remote-config": o.RemoteConfig = Next(args, ref i, a); break;
                 case "--size": ParseSize(Next(args, ref i, a), o); break;
+                case "--puzzle": SetPuzzle(o, a, PuzzleOf(Next(args, ref i, a))); break;
+                case "--daily": SetPuzzle(o, a, DayOf(a, Next(args, ref i, a))); break;
+                case "--endless": SetPuzzle(o, a, TierOf(a, Next(args, ref i, a))); break;
                 case "--help" or "-h": throw new UsageException(null);
                 default: throw new UsageException($"Unknown option '{a}'.");
             }
@@ -112,6 +121,34 @@ public sealed class AppOptions
         if (o.IdleSeconds != null && (o.Autoplay || o.Monkey != null || o.Headless))
             throw new UsageException("Option --idle-seconds measures the window left untouched; it goes without --autoplay, --monkey and --headless.");
         return o;
+    }
+
+    private static void SetPuzzle(AppOptions o, string flag, ShelfLife.Puzzle.PuzzleRequest request)
+    {
+        if (o.Puzzle != null) throw new UsageException($"Option {flag}: give one of --puzzle, --daily and --endless.");
+        o.Puzzle = request;
+    }
+
+    private static ShelfLife.Puzzle.PuzzleRequest PuzzleOf(string value)
+    {
+        var problem = ShelfLife.Puzzle.PuzzleCode.TryParse(value, out var code);
+        if (problem != ShelfLife.Puzzle.CodeProblem.None)
+            throw new UsageException($"Option --puzzle: '{value}': {ShelfLife.Puzzle.PuzzleCode.Explain(problem, code)}");
+        return ShelfLife.Puzzle.PuzzleRequest.ForCode(code);
+    }
+
+    private static ShelfLife.Puzzle.PuzzleRequest DayOf(string flag, string value)
+    {
+        if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+            throw new UsageException($"Option {flag} needs a date as YYYY-MM-DD, not '{value}'.");
+        return ShelfLife.Puzzle.PuzzleRequest.ForDay(date);
+    }
+
+    private static ShelfLife.Puzzle.PuzzleRequest TierOf(string flag, string value)
+    {
+        if (!Enum.TryParse<ShelfLife.Puzzle.PuzzleTier>(value, ignoreCase: true, out var tier) || !Enum.IsDefined(tier) || char.IsDigit(value.TrimStart()[0]))
+            throw new UsageException($"Option {flag} needs a tier (easy, medium, hard or expert), not '{value}'.");
+        return ShelfLife.Puzzle.PuzzleRequest.ForTier(tier);
     }
 
     private static string Folder(string flag, string value)

@@ -124,6 +124,7 @@ public static class AppRunner
         {
             RemoteConfigFile = options.RemoteConfig,
             StartLevel = options.Level,
+            Puzzle = options.Puzzle,
             Decorations = options.Decorations,
             KitchenTheme = options.KitchenTheme,
             Preload = preload,

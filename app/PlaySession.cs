@@ -191,12 +191,23 @@ public sealed class PlaySession
         levels.Add(current);
     }
 
-    // Hints shown and placements taken back on the level, as the board counted them.
+    // Hints shown, moves undone and redone on the level, as the board counted them, and the stars they earn.
     private static void RecordHelp(JsonObject level)
     {
         var help = SceneObject.FindFirst<PuzzleHelp>();
         level["hintsUsed"] = help?.HintsUsed ?? 0;
         level["undos"] = help?.Undos ?? 0;
+        level["redos"] = help?.Redos ?? 0;
+        // A made puzzle: its code, tier, what the solver measured and how long the worker took to make and prove it.
+        if (ShelfLife.Puzzle.PuzzlePlay.Current is { Level: { } made } play && ReferenceEquals(made, LevelDataManager.I.currentGameLevelData))
+        {
+            level["puzzleMode"] = play.Request!.Mode.ToString();
+            level["code"] = play.Code.ToString();
+            level["tier"] = play.Measure.Tier.ToString();
+            level["measure"] = play.Measure.ToString();
+            level["makeMs"] = Math.Round(play.MakeMs, 2);
+        }
+        level["stars"] = StarRule.Stars(help?.HintsUsed ?? 0, help?.Undos ?? 0);
     }
 
     private void OnUiState()

@@ -4,7 +4,7 @@ namespace ShelfLife.App;
 
 /// <summary>
 /// The save folder a run uses, and what it holds for the run: the lock that keeps a second game off the player's
-/// progress, or a throwaway folder (a developer start at a level, or a second game) removed again at exit.
+/// progress, or a throwaway folder (a developer start at a level or a made puzzle, or a second game) removed again at exit.
 /// </summary>
 public sealed class SaveFolderChoice : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class SaveFolderChoice : IDisposable
     public static SaveFolderChoice For(AppOptions options)
     {
         // A developer start at a given level keeps off the player's own save unless a folder is named.
-        if (options.SaveDir == null && options.Level != null) return new SaveFolderChoice(NewThrowaway(), null, throwaway: true);
+        if (options.SaveDir == null && (options.Level != null || options.Puzzle != null)) return new SaveFolderChoice(NewThrowaway(), null, throwaway: true);
         string folder = Path.GetFullPath(options.SaveDir ?? World.DefaultSaveFolder());
         SaveFolderLock? held;
         try

@@ -45,4 +45,16 @@ public class Keys
 
     /// <summary>The "How to play" card has been shown once (a game addition).</summary>
     public const string HOW_TO_PLAY_SEEN = "howToPlaySeen";
+
+    /// <summary>Prefix of the best stars won on a level, followed by the level's name (a game addition).</summary>
+    public const string BEST_STARS = "bestStars.";
+
+    /// <summary>Days in a row the daily fridge was solved (a game addition).</summary>
+    public const string DAILY_STREAK = "dailyStreak";
+
+    /// <summary>The day number (days since 1 January of year 1) of the last daily fridge solved (a game addition).</summary>
+    public const string DAILY_LAST_WON = "dailyLastWon";
+
+    /// <summary>Prefix of how far an endless run of a tier has come, followed by the tier (a game addition).</summary>
+    public const string ENDLESS_NEXT = "endlessNext.";
 }

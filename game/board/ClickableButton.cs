@@ -26,20 +26,29 @@ public abstract class ClickableButton : Component
     /// <summary>Creates this button's piece at a screen point and selects it; none when the button refuses.</summary>
     public abstract DragObject? Take(Vector2 screen);
 
+    /// <summary>
+    /// Gives the piece again at the point it first came from, selected, as a press would: undo and redo of a move
+    /// out of or into the tray. None when the button cannot give one now.
+    /// </summary>
+    internal abstract DragObject? GiveAgain(Vector3 spawnPos);
+
     /// <summary>Creates a piece at the drag-surface point under a screen point and selects it; a piece picked before goes home.</summary>
-    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template, Vector2 screen)
+    protected DragObject? SpawnSelectedPiece(ObjectTemplate? template, Vector2 screen) =>
+        template == null ? null : SpawnAt(template, inputManager!.CastRayAt(screen).point);
+
+    protected DragObject? SpawnAt(ObjectTemplate? template, Vector3 point)
     {
         if (template == null) return null;
-        inputManager!.CancelPick();
+        inputManager ??= InputManager.I;
+        inputManager.CancelPick();
         var piece = template.Instantiate();
         SFXManager.I.PlayPickUp();
-        var hit = inputManager.CastRayAt(screen);
         inputManager.selectedObject = piece;
-        piece.Transform.Position = hit.point;
+        piece.Transform.Position = point;
         var drag = piece.GetComponent<DragObject>();
         if (drag != null)
         {
-            drag.spawnPos = hit.point;
+            drag.spawnPos = point;
             drag.myButton = SceneObject;
         }
         return drag;

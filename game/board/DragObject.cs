@@ -26,6 +26,9 @@ public abstract class DragObject : Component
 
     public Vector3 initScale;
 
+    /// <summary>The slot the piece was last lifted out of; none while it has come straight from its tray.</summary>
+    internal SlotBase? liftedFrom;
+
     public InputManager? inputManager;
 
     private Action? arrivedBack;
@@ -75,9 +78,11 @@ public abstract class DragObject : Component
         // A slot of a board replaced while the piece was held counts as none.
         if (slot.IsMissing() || slot!.isFull)
         {
+            if (liftedFrom.IsAlive()) PuzzleHelp.Moved(this, liftedFrom, null);
             GoBackSpawnPos();
             return;
         }
+        if (!ReferenceEquals(liftedFrom, slot)) PuzzleHelp.Moved(this, liftedFrom, slot);
         inputManager!.selectedObject = null;
         // Heard as the slot takes the piece, before the shelf is judged, so a completing piece snaps, then chimes.
         SFXManager.I.PlaySnap();
@@ -99,6 +104,7 @@ public abstract class DragObject : Component
         inputManager!.selectedObject = SceneObject;
         isSnapped = false;
         var slot = CandidateSlot;
+        liftedFrom = slot.IsAlive() ? slot : null;
         if (slot.IsAlive())
         {
             slot!.FbImageEnabledToggle(true);

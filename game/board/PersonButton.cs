@@ -37,6 +37,14 @@ public sealed class PersonButton : ClickableButton, IPointerDownHandler
         return piece;
     }
 
+    internal override DragObject? GiveAgain(Vector3 spawnPos)
+    {
+        if (!isClickable || LevelSettling) return null;
+        var piece = SpawnAt(personData?.personPrefab, spawnPos);
+        if (piece != null) ButtonEnableToggle(false);
+        return piece;
+    }
+
     public void SetInitial(PersonData _personData)
     {
         personData = _personData;

@@ -36,6 +36,16 @@ public sealed class ProductButton : ClickableButton, IPointerDownHandler
         return piece;
     }
 
+    internal override DragObject? GiveAgain(Vector3 spawnPos)
+    {
+        if (LevelSettling) return null;
+        var piece = SpawnAt(productData?.productPrefab, spawnPos);
+        if (piece == null) return null;
+        given.Add(piece);
+        if (buttonImage != null) buttonImage.Enabled = false;
+        return piece;
+    }
+
     // The pieces this button gave that have not come home yet.
     private readonly List<DragObject> given = new();
 

@@ -5,9 +5,11 @@ using ShelfLife.Puzzle;
 using Tessel.Core;
 
 /// <summary>
-/// The board's hint and undo buttons. A hint names the next placement the clues force, and why, and points from the
-/// piece to the slot with the hand; undo sends the player's last placement that is not locked back to its tray, the
-/// shelf judged again as on a lift. Both wait while the tutorial runs. Counts are kept per level for the report.
+/// The board's hint, undo and redo buttons. A hint names the next placement the clues force, and why, and points from
+/// the piece to the slot with the hand. Undo plays the player's last move backwards: a piece goes back to the slot it
+/// came from, or to its tray; redo plays again what was undone until the player makes a move of their own. Both are
+/// unlimited and go through the same lift and snap as a drag, so shelves and rows are judged again; pieces locked by
+/// a completed shelf stay. All wait while the tutorial runs. Counts are kept per level for the report and the stars.
 /// </summary>
 public sealed class PuzzleHelp : Singleton<PuzzleHelp>
 {
@@ -17,6 +19,7 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
 
     internal Button? hintButton;
     internal Button? undoButton;
+    internal Button? redoButton;
     internal RectTransform? bubble;
     internal Text? bubbleText;
     internal RectTransform? hand;
@@ -24,12 +27,15 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>Both buttons; faded and deaf while the tutorial runs or the level is over.</summary>
     internal CanvasGroup? buttons;
 
-    private readonly List<DragObject> history = new(32);
-    private readonly List<DragObject> placed = new(32);
+    private static PuzzleHelp? live;
+    private readonly List<BoardMove> done = new(32);
+    private readonly List<BoardMove> undone = new(32);
+    private bool replaying;
     private HintAdvisor? advisor;
     private Fridge? fridge;
     private Action? onHint;
     private Action? onUndo;
+    private Action? onRedo;
     private float handTime = -1f;
     private float bubbleTime = -1f;
     private Vector2 handFrom;
@@ -41,6 +47,15 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>Placements taken back on the current level.</summary>
     public int Undos { get; private set; }
 
+    /// <summary>Undone moves played again on the current level.</summary>
+    public int Redos { get; private set; }
+
+    /// <summary>Moves that undo can take back now (locked ones included until it meets them).</summary>
+    public int UndoDepth => done.Count;
+
+    /// <summary>Moves that redo can play again now.</summary>
+    public int RedoDepth => undone.Count;
+
     /// <summary>The hint shown last, while its bubble is up.</summary>
     public Hint? Shown { get; private set; }
 
@@ -48,21 +63,25 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     {
         onHint ??= ShowHint;
         onUndo ??= Undo;
+        onRedo ??= Redo;
         hintButton?.OnClick.AddListener(onHint);
         undoButton?.OnClick.AddListener(onUndo);
+        redoButton?.OnClick.AddListener(onRedo);
+        live = this;
     }
 
     protected internal override void OnDisabled()
     {
         if (onHint != null) hintButton?.OnClick.RemoveListener(onHint);
         if (onUndo != null) undoButton?.OnClick.RemoveListener(onUndo);
+        if (onRedo != null) redoButton?.OnClick.RemoveListener(onRedo);
+        if (ReferenceEquals(live, this)) live = null;
     }
 
     protected internal override void OnFrame()
     {
         var board = LevelDataManager.I;
         if (!ReferenceEquals(board.fridge, fridge)) StartLevel(board.fridge);
-        TrackPlacements();
         Animate();
         bool open = !Gated;
         if (buttons != null && buttons.Interactable != open)
@@ -77,8 +96,9 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         fridge = next;
         HintsUsed = 0;
         Undos = 0;
-        history.Clear();
-        placed.Clear();
+        Redos = 0;
+        done.Clear();
+        undone.Clear();
         advisor = null;
         Hide();
     }
@@ -106,21 +126,33 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
 
     private void ShowHint() => TryHint();
 
-    /// <summary>Takes back the last placement that is not locked; false when there is none to take.</summary>
+    /// <summary>A piece the player let go somewhere new: from a slot or its tray (none) to a slot or its tray (none).</summary>
+    internal static void Moved(DragObject piece, SlotBase? from, SlotBase? to)
+    {
+        var help = live;
+        if (help == null || help.replaying || from == null && to == null) return;
+        var button = piece.myButton.IsAlive() ? piece.myButton!.GetComponent<ClickableButton>() : null;
+        if (button == null) return;
+        help.done.Add(new BoardMove(button, from, to, piece.spawnPos));
+        // A move of the player's own starts a new line: what was undone cannot come back.
+        help.undone.Clear();
+        // A placement made after a hint answers it.
+        if (help.Shown != null) help.Hide();
+    }
+
+    /// <summary>Plays the last move backwards; false when there is none that can be taken back now.</summary>
     public bool TryUndo()
     {
         if (Gated) return false;
         // A piece waiting for its slot is the move in hand: undo puts that back first.
         if (InputManager.I.CancelPick()) return true;
-        if (InputManager.I.selectedObject.IsAlive()) return false;
-        for (int i = history.Count - 1; i >= 0; i--)
+        if (Busy) return false;
+        for (int i = done.Count - 1; i >= 0; i--)
         {
-            var piece = history[i];
-            history.RemoveAt(i);
-            if (!IsPlaced(piece) || !BoardProbe.CanLift(piece)) continue;
-            piece.SelectSnappedDragObject();
-            piece.GoBackSpawnPos();
-            placed.Remove(piece);
+            var move = done[i];
+            done.RemoveAt(i);
+            if (!Play(move.Button, move.To, move.From, move.SpawnPos)) continue;
+            undone.Add(move);
             Undos++;
             Hide();
             return true;
@@ -128,32 +160,68 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         return false;
     }
 
-    private void Undo() => TryUndo();
-
-    private static bool IsPlaced(DragObject piece) => piece.IsAlive() && piece.isSnapped && !piece.isStatic && !piece.isGoBack;
-
-    // Every placed piece not seen before joins the history, in the order the player placed them.
-    private void TrackPlacements()
+    /// <summary>Plays the last undone move again; false when nothing is left to redo.</summary>
+    public bool TryRedo()
     {
-        for (int i = placed.Count - 1; i >= 0; i--)
-            if (!IsPlaced(placed[i])) placed.RemoveAt(i);
-        if (fridge.IsMissing()) return;
-        var shelves = fridge!.fridgeShelfList;
-        for (int s = 0; s < shelves.Count; s++)
+        if (Busy || undone.Count == 0) return false;
+        var move = undone[^1];
+        undone.RemoveAt(undone.Count - 1);
+        if (!Play(move.Button, move.From, move.To, move.SpawnPos))
         {
-            var shelf = shelves[s];
-            for (int i = 0; i < shelf.shelfPersonSlotList.Count; i++) Track(shelf.shelfPersonSlotList[i].ownedPerson);
-            for (int i = 0; i < shelf.shelfProductSlotList.Count; i++) Track(shelf.shelfProductSlotList[i].ownedProduct);
+            // The board no longer matches what was undone; the rest cannot follow either.
+            undone.Clear();
+            return false;
         }
+        done.Add(move);
+        Redos++;
+        Hide();
+        return true;
     }
 
-    private void Track(DragObject? piece)
+    private void Undo() => TryUndo();
+
+    private void Redo() => TryRedo();
+
+    // A piece held or flying home has not settled where a move would start from.
+    private static bool Busy => Gated || BoardProbe.PieceInFlight;
+
+    // Moves a piece of the button's kind from one place to another as the player would: lifted out of its slot (or
+    // given again by its button), then snapped into the other slot (or sent home). False, and nothing changed, when
+    // the piece is not where the move starts, is locked, or the place it goes to is taken.
+    private bool Play(ClickableButton button, SlotBase? from, SlotBase? to, Vector3 spawnPos)
     {
-        if (piece == null || !IsPlaced(piece) || placed.Contains(piece)) return;
-        placed.Add(piece);
-        history.Add(piece);
-        // A placement made after a hint answers it.
-        if (Shown != null) Hide();
+        if (button.IsMissing() || from != null && from.IsMissing() || to != null && (to.IsMissing() || to.isFull)) return false;
+        DragObject? piece = null;
+        if (from != null)
+        {
+            piece = from.Occupant;
+            if (piece.IsMissing() || piece!.isStatic || !BoardProbe.CanLift(piece) || !ReferenceEquals(piece.myButton, button.SceneObject)) return false;
+        }
+        else if (to == null || button is PersonButton { isClickable: false })
+        {
+            return false;
+        }
+        replaying = true;
+        try
+        {
+            if (piece != null) piece.SelectSnappedDragObject();
+            else piece = button.GiveAgain(spawnPos);
+            if (piece == null) return false;
+            if (to != null)
+            {
+                piece.CandidateSlot = to;
+                piece.CheckSnap();
+            }
+            else
+            {
+                piece.GoBackSpawnPos();
+            }
+        }
+        finally
+        {
+            replaying = false;
+        }
+        return true;
     }
 
     private static Vector2 ButtonOf(DragObject? piece)

@@ -73,12 +73,19 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
             if (dollar != null) CurrencyManager.I.IncreaseAmount(dollar, LevelReward);
             else Log.Warning("No Dollar currency asset is loaded; the level reward was not paid.");
             Levels?.SetNextLevel();
+            RecordStars();
         }
         // Reported once the win is saved: a kill before the save replays the level, and its report must not count it won.
         PublisherServices.Analytics.LevelCompleted(number);
         SetState(GameState.Finished);
         UIManager.I.SetState(UIState.Won);
         BoardFeedback.LevelWon(LevelDataManager.I.fridge);
+    }
+
+    private static void RecordStars()
+    {
+        var help = SceneObject.FindFirst<PuzzleHelp>();
+        BestStars.Record(LevelDataManager.I.currentGameLevelData?.assetPath ?? "", help?.HintsUsed ?? 0, help?.Undos ?? 0);
     }
 
     public void LevelFailed()

@@ -1,4 +1,5 @@
 using ShelfLife.Engine;
+using ShelfLife.Puzzle;
 using Tessel.SO;
 
 namespace Managers;
@@ -55,6 +56,37 @@ public class LevelManager : LevelManagerBase
         currentGameLevelData = GetCurrentLevelSo();
         Generate(currentGameLevelData);
         OnLevelLoaded?.Invoke();
+    }
+
+    /// <summary>While a run of made puzzles is on, its puzzle instead of the list's level; the counters stay.</summary>
+    public override void LoadCurrentLevel()
+    {
+        var play = SceneObject.GetComponent<PuzzlePlay>();
+        if (play != null && play.IsActive && play.TakeLevel(replay: isRestarted) is { } puzzle)
+        {
+            isRestarted = false;
+            startByLevelNumber = false;
+            SetState(LevelState.Init);
+            currentGameLevelData = puzzle;
+            Generate(puzzle);
+            OnLevelLoaded?.Invoke();
+            return;
+        }
+        // Back from puzzles: the list's level that was next before them, not the one after it.
+        if (play != null && play.TakeReturn()) isRestarted = true;
+        base.LoadCurrentLevel();
+    }
+
+    /// <summary>A won puzzle moves its run on instead of the level counters.</summary>
+    public override void SetNextLevel()
+    {
+        var play = SceneObject.GetComponent<PuzzlePlay>();
+        if (play != null && play.Level != null && ReferenceEquals(currentGameLevelData, play.Level) && play.IsActive)
+        {
+            play.Won();
+            return;
+        }
+        base.SetNextLevel();
     }
 
     /// <summary>Builds <see cref="currentGameLevelData"/> without touching counters, saved values or state.</summary>

@@ -32,7 +32,16 @@ public class UIManager : ManagerBase<UIManager, UIState>
     protected internal override void OnFirstFrame() => SetState(UIState.Init);
 
     /// <summary>Shows the level about to be played: the level counter plus 1.</summary>
-    public void SetLevelNumberFromLevelData() => SetLevelNumberText(levelManager.levelCounter + 1);
+    public void SetLevelNumberFromLevelData()
+    {
+        // A made puzzle has no place in the level list: the label names its run instead.
+        if (levelManager.SceneObject.GetComponent<ShelfLife.Puzzle.PuzzlePlay>() is { IsActive: true } play && levelNumberText != null)
+        {
+            levelNumberText.Value = play.Label;
+            return;
+        }
+        SetLevelNumberText(levelManager.levelCounter + 1);
+    }
 
     private void SetLevelNumberText(int levelNumber)
     {

@@ -79,6 +79,12 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     protected internal override void OnFirstFrame()
     {
         if (!isOnBoardingEnabled || isOnboardCompleted) return;
+        // A made puzzle is not the tutorial's level: off for this scene, it waits for a scene with a listed level.
+        if (ShelfLife.Puzzle.PuzzlePlay.Current is { IsActive: true })
+        {
+            isOnBoardingEnabled = false;
+            return;
+        }
         // Switched on after it was created (a test, a tool): it finds its board now.
         _levelDataManager ??= LevelDataManager.I;
         _camera ??= Camera.Main;

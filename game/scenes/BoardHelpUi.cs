@@ -3,7 +3,7 @@ using ShelfLife.Engine;
 
 namespace ShelfLife.Scenes;
 
-/// <summary>The hint and undo buttons beside the scroll arrow, the hint's bubble over the fridge's top, and its pointing hand.</summary>
+/// <summary>The hint, undo and redo buttons beside the scroll arrow, the hint's bubble over the fridge's top, and its pointing hand.</summary>
 internal static class BoardHelpUi
 {
     public static PuzzleHelp Build(RectTransform root)
@@ -11,9 +11,11 @@ internal static class BoardHelpUi
         var area = UiStyle.Region("Help Buttons", root, 0.675f, 0.598f, 0.985f, 0.645f);
         var group = area.SceneObject.AddComponent<CanvasGroup>();
         var hintAt = UiStyle.Region("Hint", area, 0f, 0f, 0.3f, 1f);
-        var undoAt = UiStyle.Region("Undo", area, 0.7f, 0f, 1f, 1f);
+        var undoAt = UiStyle.Region("Undo", area, 0.35f, 0f, 0.65f, 1f);
+        var redoAt = UiStyle.Region("Redo", area, 0.7f, 0f, 1f, 1f);
         var hint = UiStyle.RoundButton("Hint Button", hintAt, new Vector2(84, 84), UiStyle.Gold, "hint.svg", Color.White);
         var undo = UiStyle.RoundButton("Undo Button", undoAt, new Vector2(84, 84), UiStyle.Teal, "undo.svg", Color.White);
+        var redo = UiStyle.RoundButton("Redo Button", redoAt, new Vector2(84, 84), UiStyle.Teal, "redo.svg", Color.White);
 
         var glyphs = area.SceneObject.AddComponent<InputGlyphs>();
         glyphs.hint = Badge(hint.Button.SceneObject.GetComponent<RectTransform>()!);
@@ -40,6 +42,7 @@ internal static class BoardHelpUi
         var help = new SceneObject("Puzzle Help").AddComponent<PuzzleHelp>();
         help.hintButton = hint.Button;
         help.undoButton = undo.Button;
+        help.redoButton = redo.Button;
         help.bubble = bubble;
         help.bubbleText = text;
         help.hand = hand;

@@ -29,7 +29,9 @@ public static class BootScene
         var config = start.Preload?.Take() ?? ConfigInstaller.FromContent(AssetDatabase.Default);
         // The game manager opens the console from this switch as it is created.
         if (!start.DeveloperTools) config.TesselConfig.debugConsoleEnabled = false;
-        LevelProgressionSetup.Build(world, config, new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        var levels = LevelProgressionSetup.Build(world, config, new LevelSceneParts { Board = new LevelDataManagerBoard() });
+        var puzzles = ShelfLife.Puzzle.PuzzlePlay.On(levels.SceneObject);
+        if (start.Puzzle != null) puzzles.Begin(start.Puzzle);
         StartupMarks.Mark("levelProgressionBuilt");
         SceneObject.FindFirst<SaveManager>()?.SceneObject.KeepAcrossScenes();
 

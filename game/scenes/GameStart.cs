@@ -9,6 +9,9 @@ public sealed class GameStart
     /// <summary>When set, play starts at this 1-based level number instead of the saved one (developer runs).</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>When set, play starts with made puzzles (a code, a day's fridge or an endless tier) beside the level list.</summary>
+    public ShelfLife.Puzzle.PuzzleRequest? Puzzle { get; init; }
+
     /// <summary>When set, every decoration is granted (true) or cleared (false) first (developer runs, screenshots).</summary>
     public bool? Decorations { get; init; }
 

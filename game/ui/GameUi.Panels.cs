@@ -21,11 +21,18 @@ public sealed partial class GameUi
         UiStyle.Picture(UiStyle.Centred("Trophy", card, new Vector2(280, 280), new Vector2(0, 300)), UiStyle.Sprites + "trophy.svg", Color.White);
 
         UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 110), new Vector2(0, 95)), "Well done!", 88, UiStyle.Ink);
-        Star(card, new Vector2(-170, -40), 120, -12f);
-        Star(card, new Vector2(0, -20), 150, 0f);
-        Star(card, new Vector2(170, -40), 120, 12f);
+        var winStars = card.SceneObject.AddComponent<WinStars>();
+        winStars.stars[0] = Star(card, new Vector2(-170, -40), 120, -12f);
+        winStars.stars[1] = Star(card, new Vector2(0, -20), 150, 0f);
+        winStars.stars[2] = Star(card, new Vector2(170, -40), 120, 12f);
+        var words = UiStyle.Label(UiStyle.Centred("Star Words", card, new Vector2(780, 84), new Vector2(0, -132)), "", 34, UiStyle.Ink, bold: false);
+        words.Wrap = true;
+        words.AutoSize = true;
+        words.MinFontSize = 22;
+        winStars.words = words;
+        StarWords = words;
 
-        var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -185));
+        var reward = UiStyle.Centred("Reward", card, new Vector2(320, 96), new Vector2(0, -228));
         UiStyle.Plate(reward, new Color(1f, 0.94f, 0.78f, 1f), 48);
         UiStyle.Picture(UiStyle.Centred("Coin", reward, new Vector2(72, 72), new Vector2(-90, 0)), UiStyle.Sprites + "coin.svg", Color.White);
         // The same figure the game manager pays, so the card and the wallet cannot disagree.
@@ -136,10 +143,11 @@ public sealed partial class GameUi
         return card;
     }
 
-    private static void Star(RectTransform card, Vector2 centre, float size, float tilt)
+    private static Image Star(RectTransform card, Vector2 centre, float size, float tilt)
     {
         var star = UiStyle.Centred("Star", card, new Vector2(size, size), centre);
-        UiStyle.Picture(star, UiStyle.Sprites + "star.svg", UiStyle.Gold);
+        var picture = UiStyle.Picture(star, UiStyle.Sprites + "star.svg", UiStyle.Gold);
         star.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
+        return picture;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class GameUi
         var levelRect = UiStyle.Pinned("Level Label", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(300, 92), new Vector2(420, BarY));
         UiStyle.Plate(levelRect, UiStyle.Pill, 46);
         LevelLabel = UiStyle.Label(UiStyle.Region("Text", levelRect, 0f, 0f, 1f, 1f), "Level 1", 52, UiStyle.Ink);
+        BestBadge = BuildBestBadge(panel);
 
         var retryRect = UiStyle.Pinned("Retry", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(210, BarY));
         var retry = UiStyle.RoundButton("Button", retryRect, new Vector2(96, 96), UiStyle.Coral, "retry.svg", Color.White);
@@ -22,6 +23,21 @@ public sealed partial class GameUi
 
         Settings = BuildSettingsFan(panel);
         return view;
+    }
+
+    // A small pill under the level label with the best stars won here before; hidden on a level never won.
+    private static BestStarsBadge BuildBestBadge(RectTransform panel)
+    {
+        var rect = UiStyle.Pinned("Best Stars", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(220, 64), new Vector2(420, BarY - 86));
+        UiStyle.Plate(rect, UiStyle.Pill, 32);
+        // Kept on the panel, which stays active while the pill it hides does not.
+        var badge = panel.SceneObject.AddComponent<BestStarsBadge>();
+        UiStyle.Label(UiStyle.Region("Best", rect, 0.04f, 0f, 0.42f, 1f), "Best", 30, UiStyle.Ink, bold: false);
+        for (int i = 0; i < 3; i++)
+            badge.stars[i] = UiStyle.Picture(UiStyle.Centred("Star", rect, new Vector2(44, 44), new Vector2(-2 + i * 44, 0)), UiStyle.Sprites + "star.svg", UiStyle.Gold);
+        badge.badge = rect.SceneObject;
+        rect.SceneObject.SetActive(false);
+        return badge;
     }
 
     /// <summary>The gear with its switches (vibration, sound, reduce motion) and "How to play" hidden behind it; opening fans them out downwards.</summary>

@@ -45,6 +45,12 @@ public sealed partial class GameUi
 
     public Text LevelLabel { get; private set; } = null!;
 
+    /// <summary>Under the level label: the best stars won on the level before.</summary>
+    public BestStarsBadge BestBadge { get; private set; } = null!;
+
+    /// <summary>The win card's line that says why the stars are what they are.</summary>
+    public Text StarWords { get; private set; } = null!;
+
     /// <summary>The "Next" button on the win panel.</summary>
     public Button NextLevelButton { get; private set; } = null!;
 
@@ -100,6 +106,8 @@ public sealed partial class GameUi
         Settings.howToPlay = HowToPlay;
         WinPanel = BuildWinPanel(root);
         LostPanel = BuildLostPanel(root);
+        Puzzles = BuildPuzzleEntry(GamePanel.SceneObject.GetComponent<RectTransform>()!, root);
+        BuildWinCode(Puzzles);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
         MoneyPanel = BuildMoneyPanel(root);
         Shop = BuildShopPanel(root);

@@ -20,10 +20,29 @@ public class AppOptionsTests
     [InlineData("--monkey", "1", "--autoplay")]
     [InlineData("--screenshot-delay", "-1")]
     [InlineData("--screenshot-delay", "soon")]
+    [InlineData("--puzzle", "M1-0000-02X")]
+    [InlineData("--puzzle", "hello")]
+    [InlineData("--daily", "2027-13-01")]
+    [InlineData("--daily", "tomorrow")]
+    [InlineData("--endless", "impossible")]
+    [InlineData("--endless", "2")]
+    [InlineData("--endless", "easy", "--daily", "2027-01-02")]
     public void Bad_flags_and_values_are_usage_errors(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args));
         Assert.NotEmpty(e.Message);
+    }
+
+    [Theory]
+    [InlineData("--puzzle", "m1 0000 02k", "Code", "M1-0000-02K")]
+    [InlineData("--daily", "2027-01-02", "Daily", "H1-C6JJ-6ZE")]
+    [InlineData("--endless", "Expert", "Endless", "")]
+    public void Made_puzzle_flags_are_read(string flag, string value, string mode, string code)
+    {
+        var o = AppOptions.Parse(new[] { flag, value });
+        Assert.Equal(mode, o.Puzzle!.Mode.ToString());
+        if (code.Length > 0) Assert.Equal(code, o.Puzzle.Code.ToString());
+        else Assert.Equal(ShelfLife.Puzzle.PuzzleTier.Expert, o.Puzzle.Tier);
     }
 
     [Fact]

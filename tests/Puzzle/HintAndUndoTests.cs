@@ -159,4 +159,103 @@ public sealed class HintAndUndoTests
         f.Host.StepSeconds(1f);
         Assert.False(f.PersonSlot(0, 0).isFull);
     }
+
+    private static void PressAndSettle(BoardFixture f, Button button)
+    {
+        Press(f, button);
+        f.Host.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void Undo_puts_a_moved_piece_back_in_the_slot_it_came_from_and_redo_moves_it_again()
+    {
+        using var f = new BoardFixture();
+        var help = PuzzleHelp.I;
+        f.DragTo(f.PersonButton("michael"), f.PersonSlot(0, 0));
+        var michael = f.PersonSlot(0, 0).ownedPerson!;
+        f.DragPiece(f.PersonSlot(0, 0), f.Centre(f.PersonSlot(1, 0)));
+        f.Host.StepSeconds(0.5f);
+        Assert.Same(michael, f.PersonSlot(1, 0).ownedPerson);
+
+        PressAndSettle(f, help.undoButton!);
+        Assert.Same(michael, f.PersonSlot(0, 0).ownedPerson);
+        Assert.False(f.PersonSlot(1, 0).isFull);
+        Assert.False(f.PersonButton("michael").isClickable);
+
+        PressAndSettle(f, help.redoButton!);
+        Assert.Same(michael, f.PersonSlot(1, 0).ownedPerson);
+        Assert.False(f.PersonSlot(0, 0).isFull);
+        Assert.Equal((1, 1), (help.Undos, help.Redos));
+    }
+
+    [Fact]
+    public void Undo_of_a_piece_dragged_off_the_fridge_puts_it_back_in_its_slot()
+    {
+        using var f = new BoardFixture();
+        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 1));
+        // Let go over the sub-task column, where no slot claims it: it flies home and is gone.
+        f.DragPiece(f.ProductSlot(0, 1), new Vector2(Screen.Width * 0.1f, Screen.Height * 0.2f));
+        f.Host.StepSeconds(1.5f);
+        Assert.False(f.ProductSlot(0, 1).isFull);
+        Assert.False(f.ProductButton("milk").HasPieceOut());
+
+        PressAndSettle(f, PuzzleHelp.I.undoButton!);
+        Assert.Same(f.Product("milk"), f.ProductSlot(0, 1).ownedProductData);
+        Assert.True(f.ProductSlot(0, 1).ownedProduct!.isSnapped);
+        Assert.True(f.ProductButton("milk").HasPieceOut());
+
+        // Redo takes it off again, home to its tray.
+        PressAndSettle(f, PuzzleHelp.I.redoButton!);
+        Assert.False(f.ProductSlot(0, 1).isFull);
+        Assert.False(f.ProductButton("milk").HasPieceOut());
+    }
+
+    [Fact]
+    public void Undo_and_redo_are_unlimited_and_a_new_move_ends_what_redo_can_bring_back()
+    {
+        using var f = new BoardFixture();
+        var help = PuzzleHelp.I;
+        f.DragTo(f.PersonButton("emma"), f.PersonSlot(1, 0));
+        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
+        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        Assert.Equal(3, help.UndoDepth);
+
+        for (int i = 0; i < 3; i++) PressAndSettle(f, help.undoButton!);
+        Assert.Equal(0, BoardProbe.PiecesPlaced);
+        Assert.True(f.PersonButton("emma").isClickable);
+        Assert.False(help.TryUndo());
+
+        for (int i = 0; i < 3; i++) PressAndSettle(f, help.redoButton!);
+        Assert.Same(f.Person("emma"), f.PersonSlot(1, 0).ownedPersonData);
+        Assert.Same(f.Product("milk"), f.ProductSlot(0, 0).ownedProductData);
+        Assert.Same(f.Product("cheese"), f.ProductSlot(0, 1).ownedProductData);
+        Assert.False(help.TryRedo());
+
+        // Redone pieces are real pieces: moving Emma up completes the shelf, judged as any drop is.
+        f.DragPiece(f.PersonSlot(1, 0), f.Centre(f.PersonSlot(0, 0)));
+        f.Host.StepSeconds(0.5f);
+        Assert.True(f.Shelf(0).IsShelfCompleted());
+
+        using var g = new BoardFixture();
+        help = PuzzleHelp.I;
+        g.DragTo(g.ProductButton("milk"), g.ProductSlot(0, 0));
+        g.DragTo(g.ProductButton("cheese"), g.ProductSlot(0, 1));
+        PressAndSettle(g, help.undoButton!);
+        g.DragTo(g.ProductButton("broccoli"), g.ProductSlot(0, 1));
+        Assert.Equal(0, help.RedoDepth);
+        Assert.False(help.TryRedo());
+        Assert.Same(g.Product("broccoli"), g.ProductSlot(0, 1).ownedProductData);
+    }
+
+    [Fact]
+    public void The_redo_button_sits_beside_undo_and_looks_like_it()
+    {
+        using var f = new BoardFixture();
+        var undo = PuzzleHelp.I.undoButton!.RectTransform;
+        var redo = PuzzleHelp.I.redoButton!.RectTransform;
+        Assert.Equal(undo.GetScreenRect().Width, redo.GetScreenRect().Width, 1f);
+        Assert.Equal(undo.ScreenCenter.Y, redo.ScreenCenter.Y, 1f);
+        Assert.True(redo.ScreenCenter.X > undo.ScreenCenter.X);
+        Assert.False(undo.GetScreenRect().Overlaps(redo.GetScreenRect()));
+    }
 }

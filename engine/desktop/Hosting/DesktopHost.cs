@@ -94,6 +94,7 @@ public sealed class DesktopHost
         StartupMarks.Mark("audioOpen");
         var world = new World(settings.Input ?? mouse!, 1080, 1920, settings.SaveFolder);
         Services.Audio = new DesktopAudioPlayer(audio);
+        Services.Clipboard = new DesktopClipboard();
         World = world;
         Renderer = renderer;
         try

@@ -49,7 +49,8 @@ public static class ClueChecks
         int hardest = 0;
         foreach (var s in steps) hardest = Math.Max(hardest, s.Clues.Count);
         double total = solver.Analyse(0).Count;
-        notes.Add($"{file}: 1 of {total:0} arrangements fits the clues; deduction depth {steps.Count}, hardest step {hardest} clue(s)");
+        var tier = PuzzleMeasure.Of(level, fridge.Shelves.Count, steps.Count, hardest).Tier;
+        notes.Add($"{file}: 1 of {total:0} arrangements fits the clues; deduction depth {steps.Count}, hardest step {hardest} clue(s); tier {tier}");
     }
 
     private static PuzzleFacts Replay(ClueSolver solver, List<DeductionStep> steps)
