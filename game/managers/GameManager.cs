@@ -85,7 +85,11 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
     private static void RecordStars()
     {
         var help = SceneObject.FindFirst<PuzzleHelp>();
-        BestStars.Record(LevelDataManager.I.currentGameLevelData?.assetPath ?? "", help?.HintsUsed ?? 0, help?.Undos ?? 0);
+        string level = LevelDataManager.I.currentGameLevelData?.assetPath ?? "";
+        BestStars.Record(level, help?.HintsUsed ?? 0, help?.Undos ?? 0);
+        // A listed level pays a gem the first time it is won with three stars; made puzzles never end, so they do not.
+        if (BestStars.Last is { Stars: 3, PreviousBest: < 3 } && level.StartsWith("levels/", StringComparison.Ordinal))
+            ShelfLife.Shop.Shop.AwardGems(1, "the first three-star win of " + level);
     }
 
     public void LevelFailed()

@@ -39,14 +39,21 @@ public static class DailyFridge
     /// <summary>Whether the day's fridge is solved already.</summary>
     public static bool SolvedOn(DateOnly day) => SaveManager.LoadValue(Keys.DAILY_LAST_WON, -1) == day.DayNumber;
 
-    /// <summary>Counts a solved day: one more after yesterday's, a new streak of one after a gap; a day again or an older day changes nothing.</summary>
-    public static void Won(DateOnly day)
+    /// <summary>
+    /// Counts a solved day: one more after yesterday's, a new streak of one after a gap; a day again or an older day
+    /// changes nothing. Returns the streak the day made, or 0 when it changed nothing.
+    /// </summary>
+    public static int Won(DateOnly day)
     {
         int last = SaveManager.LoadValue(Keys.DAILY_LAST_WON, -1);
-        if (day.DayNumber <= last) return;
+        if (day.DayNumber <= last) return 0;
         int streak = last == day.DayNumber - 1 ? Math.Max(0, SaveManager.LoadValue(Keys.DAILY_STREAK, 0)) + 1 : 1;
         using var together = SaveManager.SaveTogether();
         SaveManager.SaveValue(Keys.DAILY_STREAK, streak);
         SaveManager.SaveValue(Keys.DAILY_LAST_WON, day.DayNumber);
+        return streak;
     }
+
+    /// <summary>Gems a streak pays when it is reached: one for every full week of days in a row.</summary>
+    public static int GemsForStreak(int streak) => streak > 0 && streak % 7 == 0 ? 1 : 0;
 }

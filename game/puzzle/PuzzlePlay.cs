@@ -117,7 +117,9 @@ public sealed class PuzzlePlay : Component
         switch (request.Mode)
         {
             case PuzzleMode.Daily:
-                DailyFridge.Won(request.Date);
+                int streak = DailyFridge.Won(request.Date);
+                int gems = DailyFridge.GemsForStreak(streak);
+                if (gems > 0) ShelfLife.Shop.Shop.AwardGems(gems, streak + " daily fridges in a row");
                 over = true;
                 break;
             case PuzzleMode.Endless:

@@ -43,6 +43,7 @@ internal sealed class GameFixture : IDisposable
     public LevelManager Levels => SceneObject.FindFirst<LevelManager>()!;
 
     public float Dollars => CurrencyManager.I.GetAmount(CurrencyType.Soft, SoftCurrencyType.Dollar, HardCurrencyType.Null);
+    public float Gems => CurrencyManager.I.GetAmount(CurrencyType.Hard, SoftCurrencyType.Null, HardCurrencyType.Gem);
 
     public int SavedLevelCounter => SaveManager.LoadValue(Keys.PLAYED_LEVEL_COUNT, -1);
 
