@@ -71,6 +71,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case Key.Z:
             case Key.U:
             case Key.Backspace: Use(PlayerInput.Keyboard); PressHelp(hint: false); break;
+            case Key.Y: Use(PlayerInput.Keyboard); PressRedo(); break;
         }
     }
 
@@ -87,6 +88,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case PadButton.B: Cancel(); break;
             case PadButton.Y: PressHelp(hint: true); break;
             case PadButton.LeftShoulder: PressHelp(hint: false); break;
+            case PadButton.RightShoulder: PressRedo(); break;
             case PadButton.Start: PressSettings(); break;
         }
     }
@@ -220,6 +222,13 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         showingFirst = false;
         var help = SceneObject.FindFirst<PuzzleHelp>();
         var button = help == null ? null : hint ? help.hintButton : help.undoButton;
+        if (button != null) Press(button);
+    }
+
+    private void PressRedo()
+    {
+        showingFirst = false;
+        var button = SceneObject.FindFirst<PuzzleHelp>()?.redoButton;
         if (button != null) Press(button);
     }
 

@@ -71,7 +71,7 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
-    public void H_asks_for_a_hint_and_Z_takes_the_last_placement_back()
+    public void H_asks_for_a_hint_Z_takes_the_last_placement_back_and_Y_puts_it_again()
     {
         using var game = new GameFixture(start: new GameStart { StartLevel = 5 });
         var keys = new KeyboardDriver(game);
@@ -90,6 +90,10 @@ public sealed class FocusOrderTests
         game.Host.StepSeconds(1.5f);
         Assert.Null(BoardProbe.PlacedPiece(slot));
         Assert.Equal(1, help.Undos);
+
+        keys.Key(Key.Y);
+        game.Host.StepSeconds(1.5f);
+        Assert.NotNull(BoardProbe.PlacedPiece(slot));
     }
 
     [Fact]
