@@ -48,7 +48,8 @@ public sealed class RewardReportTests : IDisposable
         Assert.Equal((int)levels[0]!["coinsCollected"]! + (int)levels[1]!["coinsCollected"]!, (int)r["coinsCollected"]!);
         Assert.Equal(0, (int)r["interstitialPairs"]!);
         var analytics = r["analytics"]!;
-        Assert.Equal((2, 2, 0, 0, 0, 2), ((int)analytics["levelStarted"]!, (int)analytics["levelCompleted"]!, (int)analytics["levelFailed"]!,
+        // Each level's first three-star win reports its gem as a custom event.
+        Assert.Equal((2, 2, 0, 2, 0, 2), ((int)analytics["levelStarted"]!, (int)analytics["levelCompleted"]!, (int)analytics["levelFailed"]!,
             (int)analytics["customEvent"]!, (int)analytics["appEvent"]!, (int)analytics["interstitialOpportunities"]!));
     }
 

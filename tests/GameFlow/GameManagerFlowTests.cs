@@ -15,7 +15,7 @@ public class GameManagerFlowTests
 
         game.WinByPointer();
 
-        Assert.Equal(new[] { "started 1", "completed 1" }, game.Analytics.Reports);
+        Assert.Equal(new[] { "started 1", "custom gem_awarded 1 with gems,reason", "completed 1" }, game.Analytics.Reports);
         Assert.Equal(before + 25f, game.Dollars);
         Assert.Equal(1, game.Levels.levelCounter);
         Assert.Equal(1, game.SavedLevelCounter);
@@ -39,7 +39,7 @@ public class GameManagerFlowTests
         game.Game.LevelFailed();
         game.Host.Step(30);
 
-        Assert.Equal(new[] { "started 1", "completed 1" }, game.Analytics.Reports);
+        Assert.Equal(new[] { "started 1", "custom gem_awarded 1 with gems,reason", "completed 1" }, game.Analytics.Reports);
         Assert.Equal(GameState.Finished, game.Game.State);
         Assert.Equal(UIState.Won, UIManager.I.State);
         Assert.Equal(paid, game.Dollars);

@@ -27,7 +27,8 @@ public class NextPressTests
         Assert.Equal(1, game.Levels.levelCounter);
         Assert.Equal(1, game.SavedLevelCounter);
         Assert.Equal("Level 2", game.Ui.LevelLabel.Value);
-        Assert.Equal(new[] { "started 1", "completed 1", "started 2" }, game.Analytics.Reports);
+        // A first win with no help pays a gem, which is reported before the completion.
+        Assert.Equal(new[] { "started 1", "custom gem_awarded 1 with gems,reason", "completed 1", "started 2" }, game.Analytics.Reports);
     }
 
     [Fact]

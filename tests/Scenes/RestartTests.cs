@@ -60,7 +60,7 @@ public class RestartTests
         Assert.True(game.WaitForLevel());
         game.WinByPointer();
 
-        Assert.Equal(new[] { "started 1", "started 1", "started 1", "failed 1", "started 1", "completed 1", "started 2", "completed 2" },
+        Assert.Equal(new[] { "started 1", "started 1", "started 1", "failed 1", "started 1", "custom gem_awarded 1 with gems,reason", "completed 1", "started 2", "custom gem_awarded 1 with gems,reason", "completed 2" },
             game.Analytics.Reports);
         Assert.Equal(2, game.SavedLevelCounter);
         Assert.Single(All<GameManager>());
