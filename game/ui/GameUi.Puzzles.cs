@@ -91,28 +91,14 @@ public sealed partial class GameUi
         typed.Alignment = TextAnchor.MiddleLeft;
         field.TextComponent = typed;
         screen.codeField = field;
-        var pasteAt = UiStyle.Centred("Paste", card, new Vector2(220, 110), new Vector2(265, -100));
-        var pastePlate = UiStyle.Plate(pasteAt, UiStyle.Teal, 40, blocksPresses: true);
-        var paste = pasteAt.SceneObject.AddComponent<Button>();
-        paste.TargetGraphic = pastePlate;
-        pasteAt.SceneObject.AddComponent<ButtonClickSound>();
-        pasteAt.SceneObject.Name = "Paste Button";
-        UiStyle.Label(UiStyle.Region("Caption", pasteAt, 0f, 0f, 1f, 1f), "PASTE", 44, Color.White);
-        screen.pasteButton = paste;
+        screen.pasteButton = UiStyle.CaptionButton("Paste Button", card, new Vector2(220, 110), new Vector2(265, -100), UiStyle.Teal, 40, "PASTE", 44);
         screen.playCodeButton = UiStyle.WideButton("Play Code Button", card, "PLAY", "next.svg", UiStyle.Green, new Vector2(0, -250));
         var message = UiStyle.Label(UiStyle.Centred("Message", card, new Vector2(800, 100), new Vector2(0, -385)), "", 34, UiStyle.Coral, bold: false);
         message.Wrap = true;
         message.AutoSize = true;
         message.MinFontSize = 22;
         screen.message = message;
-        var backAt = UiStyle.Centred("Back", card, new Vector2(520, 100), new Vector2(0, -520));
-        var backPlate = UiStyle.Plate(backAt, UiStyle.SwitchOff, 50, blocksPresses: true);
-        var backButton = backAt.SceneObject.AddComponent<Button>();
-        backButton.TargetGraphic = backPlate;
-        backAt.SceneObject.AddComponent<ButtonClickSound>();
-        backAt.SceneObject.Name = "Back To Levels Button";
-        UiStyle.Label(UiStyle.Region("Caption", backAt, 0f, 0f, 1f, 1f), "Back to the levels", 40, Color.White);
-        screen.backButton = backButton;
+        screen.backButton = UiStyle.CaptionButton("Back To Levels Button", card, new Vector2(520, 100), new Vector2(0, -520), UiStyle.SwitchOff, 50, "Back to the levels", 40);
         screen.panel = panel.SceneObject;
     }
 

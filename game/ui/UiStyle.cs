@@ -94,6 +94,18 @@ internal static class UiStyle
         return button;
     }
 
+    /// <summary>A rounded plate with a white caption that clicks when pressed.</summary>
+    public static Button CaptionButton(string name, RectTransform parent, Vector2 size, Vector2 offset, Color color, float radius, string caption, int captionSize)
+    {
+        var rect = Centred(name, parent, size, offset);
+        var plate = Plate(rect, color, radius, blocksPresses: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        rect.SceneObject.AddComponent<ButtonClickSound>();
+        Label(Region("Caption", rect, 0f, 0f, 1f, 1f), caption, captionSize, Color.White);
+        return button;
+    }
+
     /// <summary>A round button with a tinted white icon; it clicks unless its handler plays the click itself.</summary>
     public static (Button Button, Image Icon) RoundButton(string name, RectTransform parent, Vector2 size, Color plate, string icon, Color iconColor, bool clickSound = true)
     {
