@@ -10,8 +10,12 @@ public abstract class ManagerBase<T, TStateType> : Singleton<T>
 {
     public delegate void OnStateChangeHandler();
 
-    /// <summary>Shared by every instance of one manager type; subscribers read <see cref="State"/>.</summary>
-    public static event OnStateChangeHandler? OnStateChange;
+    /// <summary>Shared by every instance of one manager type in one run (its flow of control: the app, or one test); subscribers read <see cref="State"/>.</summary>
+    public static event OnStateChangeHandler? OnStateChange
+    {
+        add => FlowLocals.Get<Subscribers>().Handlers += value;
+        remove => FlowLocals.Get<Subscribers>().Handlers -= value;
+    }
 
     /// <summary>The current state; setting it directly does not notify.</summary>
     public TStateType State { get; set; }
@@ -20,6 +24,11 @@ public abstract class ManagerBase<T, TStateType> : Singleton<T>
     public virtual void SetState(TStateType newState)
     {
         State = newState;
-        OnStateChange?.Invoke();
+        FlowLocals.Get<Subscribers>().Handlers?.Invoke();
+    }
+
+    private sealed class Subscribers
+    {
+        public OnStateChangeHandler? Handlers;
     }
 }

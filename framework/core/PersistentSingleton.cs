@@ -5,26 +5,24 @@ namespace Tessel.Core;
 /// <summary>A singleton whose scene object survives scene changes once <see cref="I"/> has found or made it.</summary>
 public abstract class PersistentSingleton<T> : Component where T : Component
 {
-    private static readonly object m_Lock = new();
-    private static T? m_Instance;
-
     public static T I
     {
         get
         {
-            lock (m_Lock)
+            var holder = World.Current.Locals.Get<SingletonHolder<T>>();
+            lock (holder)
             {
-                if (m_Instance.IsMissing())
+                if (holder.Instance.IsMissing())
                 {
-                    m_Instance = SingletonLookup.FindOrCreate<T>();
-                    m_Instance?.SceneObject.KeepAcrossScenes();
+                    holder.Instance = SingletonLookup.FindOrCreate<T>();
+                    holder.Instance?.SceneObject.KeepAcrossScenes();
                 }
-                return m_Instance!;
+                return holder.Instance!;
             }
         }
     }
 
-    public static void SetInstance(T instance) => m_Instance = instance;
+    public static void SetInstance(T instance) => World.Current.Locals.Get<SingletonHolder<T>>().Instance = instance;
 
-    private static void Init() => m_Instance = null;
+    private static void Init() => World.Current.Locals.Get<SingletonHolder<T>>().Instance = null;
 }

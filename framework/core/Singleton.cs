@@ -2,31 +2,29 @@ using ShelfLife.Engine;
 
 namespace Tessel.Core;
 
-/// <summary>A component with one global instance, found in the loaded scenes or created on a holder object.</summary>
+/// <summary>A component with one instance per world, found in the loaded scenes or created on a holder object.</summary>
 public abstract class Singleton<T> : Component where T : Component
 {
-    private static readonly object m_Lock = new();
-    private static T? m_Instance;
-
-    /// <summary>The instance: the cached one, else the first T on an active object, else a new holder's.</summary>
+    /// <summary>The current world's instance: the cached one, else the first T on an active object, else a new holder's.</summary>
     public static T I
     {
         get
         {
-            lock (m_Lock)
+            var holder = World.Current.Locals.Get<SingletonHolder<T>>();
+            lock (holder)
             {
-                if (m_Instance.IsMissing())
+                if (holder.Instance.IsMissing())
                 {
-                    m_Instance = SingletonLookup.FindOrCreate<T>();
+                    holder.Instance = SingletonLookup.FindOrCreate<T>();
                 }
-                return m_Instance!;
+                return holder.Instance!;
             }
         }
     }
 
-    /// <summary>Overwrites the cache without any test.</summary>
-    public static void SetInstance(T instance) => m_Instance = instance;
+    /// <summary>Overwrites the current world's cache without any test.</summary>
+    public static void SetInstance(T instance) => World.Current.Locals.Get<SingletonHolder<T>>().Instance = instance;
 
     // Empties the cache; kept for parity with the persistent base, nothing calls it.
-    private static void Init() => m_Instance = null;
+    private static void Init() => World.Current.Locals.Get<SingletonHolder<T>>().Instance = null;
 }

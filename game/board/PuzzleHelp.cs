@@ -27,7 +27,13 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>Both buttons; faded and deaf while the tutorial runs or the level is over.</summary>
     internal CanvasGroup? buttons;
 
-    private static PuzzleHelp? live;
+    // The enabled one of the current world.
+    private static PuzzleHelp? LiveHelp
+    {
+        get => World.Local<EnabledHelp>().Help;
+        set => World.Local<EnabledHelp>().Help = value;
+    }
+
     private readonly List<BoardMove> done = new(32);
     private readonly List<BoardMove> undone = new(32);
     private bool replaying;
@@ -67,7 +73,7 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         hintButton?.OnClick.AddListener(onHint);
         undoButton?.OnClick.AddListener(onUndo);
         redoButton?.OnClick.AddListener(onRedo);
-        live = this;
+        LiveHelp = this;
     }
 
     protected internal override void OnDisabled()
@@ -75,7 +81,7 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         if (onHint != null) hintButton?.OnClick.RemoveListener(onHint);
         if (onUndo != null) undoButton?.OnClick.RemoveListener(onUndo);
         if (onRedo != null) redoButton?.OnClick.RemoveListener(onRedo);
-        if (ReferenceEquals(live, this)) live = null;
+        if (ReferenceEquals(LiveHelp, this)) LiveHelp = null;
     }
 
     protected internal override void OnFrame()
@@ -129,7 +135,7 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
     /// <summary>A piece the player let go somewhere new: from a slot or its tray (none) to a slot or its tray (none).</summary>
     internal static void Moved(DragObject piece, SlotBase? from, SlotBase? to)
     {
-        var help = live;
+        var help = LiveHelp;
         if (help == null || help.replaying || from == null && to == null) return;
         var button = piece.myButton.IsAlive() ? piece.myButton!.GetComponent<ClickableButton>() : null;
         if (button == null) return;
@@ -263,5 +269,10 @@ public sealed class PuzzleHelp : Singleton<PuzzleHelp>
         bubbleTime = -1f;
         hand?.SceneObject.SetActive(false);
         bubble?.SceneObject.SetActive(false);
+    }
+
+    private sealed class EnabledHelp
+    {
+        public PuzzleHelp? Help;
     }
 }

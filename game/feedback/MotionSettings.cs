@@ -1,3 +1,4 @@
+using ShelfLife.Engine;
 using Tessel.SaveManager;
 
 /// <summary>
@@ -10,7 +11,11 @@ public static class MotionSettings
     public const float ShortSeconds = 0.2f;
 
     /// <summary>Read from the save store when the settings fan starts; set by its switch.</summary>
-    public static bool ReduceMotion { get; set; }
+    public static bool ReduceMotion
+    {
+        get => FlowLocals.Get<Chosen>().ReduceMotion;
+        set => FlowLocals.Get<Chosen>().ReduceMotion = value;
+    }
 
     /// <summary>The duration a large motion takes: its own, or a short one while motion is reduced.</summary>
     public static float Duration(float usual) => ReduceMotion ? MathF.Min(usual, ShortSeconds) : usual;
@@ -18,4 +23,10 @@ public static class MotionSettings
     public static void Load() => ReduceMotion = SaveManager.Store.GetBool(Keys.REDUCE_MOTION, false);
 
     public static void Save() => SaveManager.Store.SetBool(Keys.REDUCE_MOTION, ReduceMotion);
+
+    // The run's switch (one per flow of control: the app, or one test).
+    private sealed class Chosen
+    {
+        public bool ReduceMotion;
+    }
 }

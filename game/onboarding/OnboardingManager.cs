@@ -46,7 +46,11 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     private Fridge? tutorialFridge;
 
     /// <summary>Called with each step as it starts, for the run's report.</summary>
-    public static event Action<IState>? OnStepStarted;
+    public static event Action<IState>? OnStepStarted
+    {
+        add => FlowLocals.Get<StepSubscribers>().Handlers += value;
+        remove => FlowLocals.Get<StepSubscribers>().Handlers -= value;
+    }
 
     /// <summary>The hand pointer on the overlay, placed in screen pixels.</summary>
     internal RectTransform? Hand
@@ -190,6 +194,11 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     private void AnnounceStep()
     {
         var step = stateMachine?.state;
-        if (step != null) OnStepStarted?.Invoke(step);
+        if (step != null) FlowLocals.Get<StepSubscribers>().Handlers?.Invoke(step);
+    }
+
+    private sealed class StepSubscribers
+    {
+        public Action<IState>? Handlers;
     }
 }

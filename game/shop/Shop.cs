@@ -29,11 +29,27 @@ public static class Shop
     public const string ThemeEvent = "kitchen_theme_set";
     public const string GemEvent = "gem_awarded";
 
-    private static AssetDatabase? loadedFrom;
-    private static DecorationCatalogue catalogue = new();
+    // The catalogue read, the counts and the listeners belong to this run (its flow of control), not the process.
+    private static ShopState State => FlowLocals.Get<ShopState>();
+
+    private static AssetDatabase? loadedFrom
+    {
+        get => State.LoadedFrom;
+        set => State.LoadedFrom = value;
+    }
+
+    private static DecorationCatalogue catalogue
+    {
+        get => State.Catalogue;
+        set => State.Catalogue = value;
+    }
 
     /// <summary>What this run has bought and been awarded, as its analytics events said (the report counts them).</summary>
-    public static (int Purchases, int Gems) Counts { get; private set; }
+    public static (int Purchases, int Gems) Counts
+    {
+        get => State.Counts;
+        private set => State.Counts = value;
+    }
 
     /// <summary>How many catalogue items the save owns.</summary>
     public static int OwnedCount
@@ -49,7 +65,11 @@ public static class Shop
     }
 
     /// <summary>Raised after anything owned or chosen changes, so the kitchen redraws.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => State.Changed += value;
+        remove => State.Changed -= value;
+    }
 
     /// <summary>The catalogue of the current content (read once per content folder).</summary>
     public static DecorationCatalogue Catalogue
@@ -99,7 +119,7 @@ public static class Shop
             ["currency"] = item.Currency == DecorationCurrency.Gems ? "gems" : "dollars",
         });
         Counts = (Counts.Purchases + 1, Counts.Gems);
-        Changed?.Invoke();
+        State.Changed?.Invoke();
         return BuyResult.Bought;
     }
 
@@ -121,7 +141,7 @@ public static class Shop
     {
         if (id != null && !IsOwned(id)) return;
         Store.SetString(FridgeColourKey, id ?? "");
-        Changed?.Invoke();
+        State.Changed?.Invoke();
     }
 
     /// <summary>Grants every item (developer flag and tools), or clears them all; the wallet is left alone.</summary>
@@ -137,7 +157,7 @@ public static class Shop
             }
             if (!owned) Store.DeleteKey(FridgeColourKey);
         }
-        Changed?.Invoke();
+        State.Changed?.Invoke();
     }
 
     /// <summary>How many themes the levels played so far have unlocked (the first is always there).</summary>
@@ -167,7 +187,7 @@ public static class Shop
             Store.SetInt(ThemeKey, unlocked - 1);
         }
         Tracking.Tracker.I.Track(ThemeEvent, unlocked);
-        Changed?.Invoke();
+        State.Changed?.Invoke();
     }
 
     /// <summary>Wears a theme whether or not it is unlocked (developer flag); later unlocks go on from there.</summary>
@@ -178,7 +198,7 @@ public static class Shop
             Store.SetInt(ThemeKey, index);
             Store.SetInt(ThemesUnlockedKey, Math.Max(Store.GetInt(ThemesUnlockedKey, 1), index + 1));
         }
-        Changed?.Invoke();
+        State.Changed?.Invoke();
     }
 
     /// <summary>Switches to an unlocked theme (the shop's theme buttons).</summary>
@@ -186,7 +206,7 @@ public static class Shop
     {
         if (index < 0 || index >= UnlockedThemes(levelsPlayed)) return false;
         Store.SetInt(ThemeKey, index);
-        Changed?.Invoke();
+        State.Changed?.Invoke();
         return true;
     }
 
@@ -202,5 +222,13 @@ public static class Shop
         Counts = (Counts.Purchases, Counts.Gems + gems);
         Log.Info($"Shop: {gems} gem(s) awarded for {reason}.");
         Tracking.Tracker.I.Track(GemEvent, new Dictionary<string, object> { ["gems"] = gems, ["reason"] = reason });
+    }
+
+    private sealed class ShopState
+    {
+        public AssetDatabase? LoadedFrom;
+        public DecorationCatalogue Catalogue = new();
+        public (int Purchases, int Gems) Counts;
+        public Action? Changed;
     }
 }

@@ -1,3 +1,4 @@
+using ShelfLife.Engine;
 using Tessel.SaveManager;
 
 /// <summary>
@@ -7,7 +8,11 @@ using Tessel.SaveManager;
 public static class BestStars
 {
     /// <summary>The stars of the last settled win and the best saved before it (0: first win).</summary>
-    public static (int Stars, int Hints, int Undos, int PreviousBest) Last { get; private set; }
+    public static (int Stars, int Hints, int Undos, int PreviousBest) Last
+    {
+        get => FlowLocals.Get<Settled>().Last;
+        private set => FlowLocals.Get<Settled>().Last = value;
+    }
 
     public static string KeyOf(string level) => Keys.BEST_STARS + level;
 
@@ -21,5 +26,11 @@ public static class BestStars
         int best = Of(level);
         Last = (stars, hints, undos, best);
         if (stars > best && !string.IsNullOrEmpty(level)) SaveManager.SaveValue(KeyOf(level), stars);
+    }
+
+    // The run's last settled win (one per flow of control: the app, or one test).
+    private sealed class Settled
+    {
+        public (int Stars, int Hints, int Undos, int PreviousBest) Last;
     }
 }

@@ -28,7 +28,11 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     public bool RingShown => LastInput != PlayerInput.Pointer && Focused != null;
 
     /// <summary>Announced when the last used input changes kind, so prompts can follow.</summary>
-    public static event Action<PlayerInput>? OnInputChanged;
+    public static event Action<PlayerInput>? OnInputChanged
+    {
+        add => FlowLocals.Get<InputChangeSubscribers>().Handlers += value;
+        remove => FlowLocals.Get<InputChangeSubscribers>().Handlers -= value;
+    }
 
     protected internal override void OnFrame()
     {
@@ -98,7 +102,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (LastInput == kind) return;
         bool fromPointer = LastInput == PlayerInput.Pointer;
         LastInput = kind;
-        OnInputChanged?.Invoke(kind);
+        FlowLocals.Get<InputChangeSubscribers>().Handlers?.Invoke(kind);
         // The first key after the pointer shows the ring where it was; the key itself does not move it yet.
         if (fromPointer && kind != PlayerInput.Pointer) showingFirst = true;
     }
@@ -296,5 +300,10 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var input = InputManager.I;
         if (input.Picked == null) return;
         input.RestPickedAt(slot.Transform.Position + new Vector3(0, input.selectedObjectOffsetY, -0.3f));
+    }
+
+    private sealed class InputChangeSubscribers
+    {
+        public Action<PlayerInput>? Handlers;
     }
 }

@@ -15,7 +15,11 @@ public enum TextSize
 /// </summary>
 public static class TextSizeSettings
 {
-    public static TextSize Size { get; private set; }
+    public static TextSize Size
+    {
+        get => FlowLocals.Get<Chosen>().Size;
+        private set => FlowLocals.Get<Chosen>().Size = value;
+    }
 
     /// <summary>How much larger than normal the reading text is drawn.</summary>
     public static float Scale => Size switch
@@ -26,7 +30,11 @@ public static class TextSizeSettings
     };
 
     /// <summary>Announced after every change, so texts already on screen follow.</summary>
-    public static event Action? OnChanged;
+    public static event Action? OnChanged
+    {
+        add => FlowLocals.Get<Chosen>().Changed += value;
+        remove => FlowLocals.Get<Chosen>().Changed -= value;
+    }
 
     public static void Load()
     {
@@ -54,6 +62,13 @@ public static class TextSizeSettings
     {
         if (Size == size) return;
         Size = size;
-        OnChanged?.Invoke();
+        FlowLocals.Get<Chosen>().Changed?.Invoke();
+    }
+
+    // The run's choice and its listeners (one per flow of control: the app, or one test).
+    private sealed class Chosen
+    {
+        public TextSize Size;
+        public Action? Changed;
     }
 }

@@ -9,9 +9,11 @@ namespace ShelfLife.Tests.Board;
 /// <summary>A headless host with the board scene and a shipped level loaded, its door already open.</summary>
 internal sealed class BoardFixture : IDisposable
 {
-    public BoardFixture(string level = "levels/level-01.json", bool waitForDoor = true)
+    /// <param name="beforeLevel">Runs in the new world before the level is built (switches the level reads as it starts).</param>
+    public BoardFixture(string level = "levels/level-01.json", bool waitForDoor = true, Action? beforeLevel = null)
     {
         Host = new HeadlessHost();
+        beforeLevel?.Invoke();
         Content = GameContent.UseShippedContent();
         Host.Load(Host.AddScene(BoardScene.Name, BoardScene.Define));
         Level = Content.Load<GameLevelData>(level) ?? throw new InvalidOperationException("level did not load: " + string.Join("; ", Content.Problems));

@@ -39,18 +39,10 @@ public sealed class ReduceMotionTests
     [InlineData(true, 1.6f, true)]
     public void The_door_is_open_sooner_with_motion_reduced(bool reduced, float seconds, bool openByThen)
     {
-        MotionSettings.ReduceMotion = reduced;
-        try
-        {
-            using var f = new BoardFixture(waitForDoor: false);
-            f.Host.StepSeconds(seconds);
-            float yaw = f.Fridge.door!.LocalEulerAngles.Y;
-            bool open = MathF.Abs(MathF.Abs(yaw) - 180f) < 1f;
-            Assert.Equal(openByThen, open);
-        }
-        finally
-        {
-            MotionSettings.ReduceMotion = false;
-        }
+        using var f = new BoardFixture(waitForDoor: false, beforeLevel: () => MotionSettings.ReduceMotion = reduced);
+        f.Host.StepSeconds(seconds);
+        float yaw = f.Fridge.door!.LocalEulerAngles.Y;
+        bool open = MathF.Abs(MathF.Abs(yaw) - 180f) < 1f;
+        Assert.Equal(openByThen, open);
     }
 }

@@ -20,8 +20,20 @@ public sealed class AssetDatabase
         ContentRoot = System.IO.Path.GetFullPath(contentRoot);
     }
 
+    // Whoever sets the default sets it for its own flow of control (the app's run, one test, and the threads they
+    // start), so games side by side each compare kinds from their own database. A flow that never set one shares this.
+    private static readonly Lazy<AssetDatabase> Unset = new(() => new AssetDatabase(FindContentRoot()));
+    private static readonly AsyncLocal<AssetDatabase?> flowDefault = new();
+
+    // Loads may come from a worker while the main thread loads too (a shared default, a preload).
+    private readonly object gate = new();
+
     /// <summary>The database the game reads from; the app and the tests set it at start.</summary>
-    public static AssetDatabase Default { get; set; } = new(FindContentRoot());
+    public static AssetDatabase Default
+    {
+        get => flowDefault.Value ?? Unset.Value;
+        set => flowDefault.Value = value;
+    }
 
     public string ContentRoot { get; }
 
@@ -29,10 +41,16 @@ public sealed class AssetDatabase
     public List<string> Problems { get; } = new();
 
     /// <summary>Tells the database how to make assets of type T from their JSON.</summary>
-    public void RegisterLoader<T>(Func<AssetReader, T> loader) where T : class => loaders[typeof(T)] = r => loader(r);
+    public void RegisterLoader<T>(Func<AssetReader, T> loader) where T : class
+    {
+        lock (gate) loaders[typeof(T)] = r => loader(r);
+    }
 
     /// <summary>Templates name their kind in the field "template"; each kind has its own builder.</summary>
-    public void RegisterTemplateKind(string kind, Func<AssetReader, ObjectTemplate> build) => templateKinds[kind] = build;
+    public void RegisterTemplateKind(string kind, Func<AssetReader, ObjectTemplate> build)
+    {
+        lock (gate) templateKinds[kind] = build;
+    }
 
     /// <summary>The asset, or null after logging why it cannot be loaded.</summary>
     public T? Load<T>(string path) where T : class
@@ -43,7 +61,11 @@ public sealed class AssetDatabase
 
     public bool TryLoad<T>(string path, out T? asset, out string? error) where T : class
     {
-        path = Normalise(path);
+        lock (gate) return TryLoadLocked(Normalise(path), out asset, out error);
+    }
+
+    private bool TryLoadLocked<T>(string path, out T? asset, out string? error) where T : class
+    {
         asset = null;
         error = null;
         if (loaded.TryGetValue(path, out var existing))
@@ -85,12 +107,15 @@ public sealed class AssetDatabase
     public void ReportProblem(string path, string field, string problem)
     {
         string line = $"{Normalise(path)}: field '{field}': {problem}";
-        Problems.Add(line);
+        lock (gate) Problems.Add(line);
         Log.Warning("Content: " + line);
     }
 
     /// <summary>Stores an asset under its path before its loader returns, so references back to it resolve.</summary>
-    public void Remember(string path, object asset) => loaded[Normalise(path)] = asset;
+    public void Remember(string path, object asset)
+    {
+        lock (gate) loaded[Normalise(path)] = asset;
+    }
 
     /// <summary>Every file under a folder of the content root with this extension, as content paths, sorted.</summary>
     public List<string> List(string folder, string extension = ".json")

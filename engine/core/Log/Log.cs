@@ -1,43 +1,37 @@
+using System.Runtime.CompilerServices;
+
 namespace ShelfLife.Engine;
 
-/// <summary>The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses what it shows.</summary>
+/// <summary>
+/// The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses
+/// what it shows. A sink hears the lines of the flow of control it was added in (the app's run, one test, and the
+/// threads and awaits they start), so games side by side in one process do not hear each other.
+/// </summary>
 public static class Log
 {
     /// <summary>How many of the latest lines are kept for a sink that joins late (the in-game console).</summary>
     public const int RecentCapacity = 64;
 
-    private static readonly List<ILogSink> Sinks = new();
-    private static readonly object Gate = new();
-    private static readonly (LogLevel level, string text)[] Recent = new (LogLevel, string)[RecentCapacity];
-    private static int recentNext;
-    private static int recentCount;
+    private static readonly AsyncLocal<LogScope?> scope = new();
+    // Lines of a flow that never added a sink: kept for a sink that joins late, heard by none.
+    private static readonly LogScope Unheard = new();
+    private static readonly ConditionalWeakTable<ILogSink, LogScope> ScopeOf = new();
 
     [ThreadStatic]
     private static List<(LogLevel Level, string Text)>? heldOnThisThread;
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate) Sinks.Add(sink);
-    }
+    public static void AddSink(ILogSink sink) => ScopeForNewSink(sink).Add(sink, withRecent: false);
 
     /// <summary>Adds a sink and first hands it the latest lines, oldest first, so it misses nothing of start-up.</summary>
-    public static void AddSinkWithRecent(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            int start = (recentNext - recentCount + RecentCapacity) % RecentCapacity;
-            for (int i = 0; i < recentCount; i++)
-            {
-                var (level, text) = Recent[(start + i) % RecentCapacity];
-                sink.Write(level, text);
-            }
-            Sinks.Add(sink);
-        }
-    }
+    public static void AddSinkWithRecent(ILogSink sink) => ScopeForNewSink(sink).Add(sink, withRecent: true);
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        if (ScopeOf.TryGetValue(sink, out var owner))
+        {
+            owner.Remove(sink);
+            ScopeOf.Remove(sink);
+        }
     }
 
     /// <summary>Chatter for developers (e.g. a vibration stood in for by a log line).</summary>
@@ -57,13 +51,7 @@ public static class Log
             return;
         }
 
-        lock (Gate)
-        {
-            Recent[recentNext] = (level, text);
-            recentNext = (recentNext + 1) % RecentCapacity;
-            if (recentCount < RecentCapacity) recentCount++;
-            for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, text);
-        }
+        (scope.Value ?? Unheard).Write(level, text);
     }
 
     /// <summary>
@@ -80,5 +68,18 @@ public static class Log
     public readonly struct HeldLines : IDisposable
     {
         public void Dispose() => heldOnThisThread = null;
+    }
+
+    // The first sink of a flow starts the flow's scope; later ones, and the threads the flow starts, share it.
+    private static LogScope ScopeForNewSink(ILogSink sink)
+    {
+        var own = scope.Value;
+        if (own == null)
+        {
+            own = new LogScope();
+            scope.Value = own;
+        }
+        ScopeOf.AddOrUpdate(sink, own);
+        return own;
     }
 }

@@ -8,7 +8,6 @@ namespace ShelfLife.Engine;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private static readonly List<ParticleEmitter> active = new();
     private LiveParticle[] particles = Array.Empty<LiveParticle>();
     private Random random = new(1);
 
@@ -51,7 +50,7 @@ public sealed class ParticleEmitter : Component
     private float emissionDebt;
 
     /// <summary>Emitters that are enabled on active objects, for the renderer.</summary>
-    public static IReadOnlyList<ParticleEmitter> Active => active;
+    public static IReadOnlyList<ParticleEmitter> Active => World.HasCurrent ? World.Current.Locals.Get<EnabledEmitters>().List : Array.Empty<ParticleEmitter>();
 
     /// <summary>The particles alive now; only the first <see cref="Count"/> entries are meaningful.</summary>
     public ReadOnlySpan<LiveParticle> Particles => particles.AsSpan(0, Count);
@@ -141,21 +140,27 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void OnEnabled()
     {
-        active.Add(this);
+        World.Current.Locals.Get<EnabledEmitters>().List.Add(this);
         if (playOnEnable) Play();
     }
 
     protected internal override void OnDisabled()
     {
-        active.Remove(this);
+        World.Current.Locals.Get<EnabledEmitters>().List.Remove(this);
         Stop();
     }
 
-    protected internal override void OnDestroyed() => active.Remove(this);
+    protected internal override void OnDestroyed() => World.Current.Locals.Get<EnabledEmitters>().List.Remove(this);
 
     protected internal override void OnFrame()
     {
         Simulate(GameTime.Delta);
         Flow(GameTime.Delta);
+    }
+
+    // The enabled emitters of one world.
+    private sealed class EnabledEmitters
+    {
+        public readonly List<ParticleEmitter> List = new();
     }
 }

@@ -8,8 +8,6 @@ namespace ShelfLife.Engine;
 /// </summary>
 public static class PictureFingerprint
 {
-    private static int particleFrames;
-
     /// <summary>The fingerprint of the world's picture now; <paramref name="ui"/> is its draw list (<see cref="UiSystem.GetDrawList"/>).</summary>
     public static int Of(World world, IReadOnlyList<UiDrawItem> ui)
     {
@@ -45,7 +43,7 @@ public static class PictureFingerprint
             h.Add(label.Color);
         }
 
-        if (ParticlesAlive) h.Add(++particleFrames);
+        if (ParticlesAlive) h.Add(++world.Locals.Get<ParticleFrames>().Count);
         return h.ToHashCode();
     }
 
@@ -150,5 +148,11 @@ public static class PictureFingerprint
                 h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(item.Graphic));
                 break;
         }
+    }
+
+    // Frames with live particles so far, per world: each such frame differs from the last.
+    private sealed class ParticleFrames
+    {
+        public int Count;
     }
 }

@@ -59,10 +59,15 @@ internal sealed class TimedCalls
     private static void Invoke(Component target, string method)
     {
         var key = (target.GetType(), method);
-        if (!MethodCache.TryGetValue(key, out var info))
+        MethodInfo? info;
+        // Shared by the worlds of every thread.
+        lock (MethodCache)
         {
-            info = FindMethod(target.GetType(), method);
-            MethodCache[key] = info;
+            if (!MethodCache.TryGetValue(key, out info))
+            {
+                info = FindMethod(target.GetType(), method);
+                MethodCache[key] = info;
+            }
         }
         if (info == null)
         {

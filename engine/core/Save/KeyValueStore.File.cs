@@ -24,7 +24,14 @@ public sealed partial class KeyValueStore
     internal Action<WritePoint>? AtWritePoint;
 
     /// <summary>Reads the save file's bytes; tests stand in a reader that is refused, as a file of another user is.</summary>
-    internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
+    internal static Func<string, byte[]> ReadFile
+    {
+        get => readFile.Value ?? File.ReadAllBytes;
+        set => readFile.Value = value;
+    }
+
+    // A stand-in holds for the flow that set it (one test), not for games beside it.
+    private static readonly AsyncLocal<Func<string, byte[]>?> readFile = new();
 
     /// <summary>The file could not be read (permission): it is left untouched and nothing is written over it.</summary>
     private bool memoryOnly;

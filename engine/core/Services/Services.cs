@@ -1,24 +1,46 @@
 namespace ShelfLife.Engine;
 
-/// <summary>Device services the game plays through; the desktop backend swaps in real ones.</summary>
+/// <summary>Device services the current world plays through; the desktop backend swaps in real ones.</summary>
 public static class Services
 {
-    public static IAudioPlayer Audio { get; set; } = new RecordingAudioPlayer();
+    // Outside any world (a plain unit test) recording services of the thread's own.
+    [ThreadStatic] private static DeviceServices? outsideWorlds;
 
-    public static IHaptics Haptics { get; set; } = new RecordingHaptics();
+    private static DeviceServices Current => World.CurrentOrNull?.Services ?? (outsideWorlds ??= new DeviceServices());
+
+    public static IAudioPlayer Audio
+    {
+        get => Current.Audio;
+        set => Current.Audio = value;
+    }
+
+    public static IHaptics Haptics
+    {
+        get => Current.Haptics;
+        set => Current.Haptics = value;
+    }
 
     /// <summary>Shows folders to the developer; the window swaps in the desktop's file browser.</summary>
-    public static IFolderBrowser Folders { get; set; } = new RecordingFolderBrowser();
+    public static IFolderBrowser Folders
+    {
+        get => Current.Folders;
+        set => Current.Folders = value;
+    }
 
     /// <summary>The clipboard; the window swaps in the system's.</summary>
-    public static IClipboard Clipboard { get; set; } = new RecordingClipboard();
+    public static IClipboard Clipboard
+    {
+        get => Current.Clipboard;
+        set => Current.Clipboard = value;
+    }
 
-    /// <summary>Back to the recording defaults (each headless world starts with them).</summary>
+    /// <summary>Back to the recording defaults.</summary>
     public static void Reset()
     {
-        Audio = new RecordingAudioPlayer();
-        Haptics = new RecordingHaptics();
-        Folders = new RecordingFolderBrowser();
-        Clipboard = new RecordingClipboard();
+        var services = Current;
+        services.Audio = new RecordingAudioPlayer();
+        services.Haptics = new RecordingHaptics();
+        services.Folders = new RecordingFolderBrowser();
+        services.Clipboard = new RecordingClipboard();
     }
 }

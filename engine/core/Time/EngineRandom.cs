@@ -3,21 +3,22 @@ using System.Numerics;
 namespace ShelfLife.Engine;
 
 /// <summary>
-/// The engine's one shared random generator: integer ranges draw min inclusive to max exclusive, float values
+/// The current world's random generator: integer ranges draw min inclusive to max exclusive, float values
 /// lie in [0, 1]. Tests seed it to replay a draw.
 /// </summary>
 public static class EngineRandom
 {
-    private static Random random = new();
+    // Per world, and outside any world per thread: Random is not safe across threads.
+    private static Random Generator => World.Local<Source>().Random;
 
     /// <summary>Restarts the sequence from a seed.</summary>
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => World.Local<Source>().Random = new Random(seed);
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public static float Value => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+    public static float Value => (float)(Generator.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/> − 1; <paramref name="min"/> when the range is empty.</summary>
-    public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Generator.Next(min, max);
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
@@ -33,5 +34,10 @@ public static class EngineRandom
                 if (p.LengthSquared() <= 1f) return p;
             }
         }
+    }
+
+    private sealed class Source
+    {
+        public Random Random = new();
     }
 }

@@ -1,50 +1,59 @@
 namespace ShelfLife.Engine;
 
-/// <summary>The clock of the current frame, advanced by the world once per frame.</summary>
+/// <summary>The clock of the current world's frame, advanced by the world once per frame.</summary>
 public static class GameTime
 {
-    private static float scale = 1f;
+    // Code that runs outside any world (a plain unit test) reads a clock of its own thread that never runs.
+    [ThreadStatic] private static WorldClock? outsideWorlds;
+
+    private static WorldClock Clock => World.CurrentOrNull?.Time ?? (outsideWorlds ??= new WorldClock());
 
     /// <summary>Scaled seconds of this frame (0 while the time scale is 0).</summary>
-    public static float Delta { get; internal set; }
+    public static float Delta
+    {
+        get => Clock.Delta;
+        internal set => Clock.Delta = value;
+    }
 
     /// <summary>Real seconds of this frame, whatever the time scale.</summary>
-    public static float UnscaledDelta { get; internal set; }
+    public static float UnscaledDelta
+    {
+        get => Clock.UnscaledDelta;
+        internal set => Clock.UnscaledDelta = value;
+    }
 
     /// <summary>Multiplier of game time; 0 freezes it.</summary>
     public static float Scale
     {
-        get => scale;
-        set => scale = value < 0 ? 0 : value;
+        get => Clock.Scale;
+        set => Clock.Scale = value;
     }
 
     /// <summary>Game seconds of one physics step.</summary>
-    public static float FixedStep { get; set; } = 0.02f;
-
-    /// <summary>Scaled seconds since the world started.</summary>
-    public static double Now { get; internal set; }
-
-    /// <summary>Real (unscaled) seconds since the world started.</summary>
-    public static double RealSinceStart { get; internal set; }
-
-    /// <summary>Frames run so far.</summary>
-    public static int FrameCount { get; internal set; }
-
-    internal static void Reset()
+    public static float FixedStep
     {
-        scale = 1f;
-        FixedStep = 0.02f;
-        Delta = UnscaledDelta = 0;
-        Now = RealSinceStart = 0;
-        FrameCount = 0;
+        get => Clock.FixedStep;
+        set => Clock.FixedStep = value;
     }
 
-    internal static void Advance(float unscaledDelta)
+    /// <summary>Scaled seconds since the world started.</summary>
+    public static double Now
     {
-        UnscaledDelta = unscaledDelta;
-        Delta = unscaledDelta * scale;
-        Now += Delta;
-        RealSinceStart += unscaledDelta;
-        FrameCount++;
+        get => Clock.Now;
+        internal set => Clock.Now = value;
+    }
+
+    /// <summary>Real (unscaled) seconds since the world started.</summary>
+    public static double RealSinceStart
+    {
+        get => Clock.RealSinceStart;
+        internal set => Clock.RealSinceStart = value;
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public static int FrameCount
+    {
+        get => Clock.FrameCount;
+        internal set => Clock.FrameCount = value;
     }
 }

@@ -15,7 +15,18 @@ public abstract class Tween
     private bool showsStart;
 
     /// <summary>Easing of tweens that choose none (sequences excepted: they run linearly).</summary>
-    public static Easing DefaultEasing { get; set; } = Easing.OutQuad;
+    public static Easing DefaultEasing
+    {
+        get => Defaults.Easing;
+        set => Defaults.Easing = value;
+    }
+
+    private static TweenDefaults Defaults => World.Local<TweenDefaults>();
+
+    private sealed class TweenDefaults
+    {
+        public Easing Easing = Easing.OutQuad;
+    }
 
     protected Tween()
     {

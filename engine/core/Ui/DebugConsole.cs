@@ -19,8 +19,8 @@ public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
     private SceneObject panel = null!;
     private InputField commandLine = null!;
 
-    // Shared by every world: a command belongs to whoever registered it until it is removed.
-    private static readonly Dictionary<string, Action> Commands = new(StringComparer.OrdinalIgnoreCase);
+    // The current world's commands: a command belongs to whoever registered it until it is removed.
+    private static Dictionary<string, Action> Commands => World.Local<CommandTable>().Commands;
 
     /// <summary>The height of the command line, as a fraction of the panel.</summary>
     private const float CommandLineHeight = 0.07f;
@@ -206,5 +206,10 @@ public sealed class DebugConsole : Component, ILogSink, IEscapeClosable
         string plain = RichText.Strip(text);
         int cut = plain.IndexOf('\n');
         return cut >= 0 ? plain[..cut] : plain;
+    }
+
+    private sealed class CommandTable
+    {
+        public readonly Dictionary<string, Action> Commands = new(StringComparer.OrdinalIgnoreCase);
     }
 }

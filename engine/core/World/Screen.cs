@@ -10,42 +10,45 @@ public enum ScreenOrientation
     AutoRotation,
 }
 
-/// <summary>Size of the game's screen in pixels and its orientation.</summary>
+/// <summary>Size of the current world's screen in pixels and its orientation.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 1080;
+    // Outside any world (a plain unit test) a screen of the thread's own, at the default size.
+    [ThreadStatic] private static ScreenState? outsideWorlds;
 
-    public static int Height { get; internal set; } = 1920;
+    private static ScreenState State => World.CurrentOrNull?.Screen ?? (outsideWorlds ??= new ScreenState());
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public static int Width => State.Width;
+
+    public static int Height => State.Height;
+
+    public static ScreenOrientation Orientation
+    {
+        get => State.Orientation;
+        set => State.Orientation = value;
+    }
 
     /// <summary>Set by the window when it is resized.</summary>
-    public static void SetSize(int width, int height)
-    {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-        VisibleArea = new Rect(0, 0, Width, Height);
-    }
+    public static void SetSize(int width, int height) => State.SetSize(width, height);
 
     /// <summary>
     /// The part of the game's space the window shows, in screen pixels (origin top-left, y down): the screen itself,
     /// or more where the window is wider or taller than the screen's shape (the kitchen is drawn on there, the game
     /// stays inside the screen). Without a window it is the screen.
     /// </summary>
-    public static Rect VisibleArea { get; private set; } = new(0, 0, 1080, 1920);
+    public static Rect VisibleArea => State.VisibleArea;
 
     /// <summary>True when the window shows more than the screen (a wider or taller shape).</summary>
-    public static bool ShowsBeyondScreen =>
-        VisibleArea.X < 0f || VisibleArea.Y < 0f || VisibleArea.XMax > Width || VisibleArea.YMax > Height;
+    public static bool ShowsBeyondScreen
+    {
+        get
+        {
+            var state = State;
+            var area = state.VisibleArea;
+            return area.X < 0f || area.Y < 0f || area.XMax > state.Width || area.YMax > state.Height;
+        }
+    }
 
     /// <summary>Set by the window when its shape changes; a window that shows less than the screen counts as the screen.</summary>
-    public static void SetVisibleArea(Rect area)
-    {
-        var screen = new Rect(0, 0, Width, Height);
-        VisibleArea = Rect.FromMinMax(
-            MathF.Min(area.XMin, 0f),
-            MathF.Min(area.YMin, 0f),
-            MathF.Max(area.XMax, screen.XMax),
-            MathF.Max(area.YMax, screen.YMax));
-    }
+    public static void SetVisibleArea(Rect area) => State.SetVisibleArea(area);
 }

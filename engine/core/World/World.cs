@@ -5,10 +5,13 @@ namespace ShelfLife.Engine;
 /// One frame runs, in order: time, input, physics steps (components, then trigger notifications), UI pointer
 /// events, first-frame calls, frame updates, timed calls, routines, tweens, late updates, end-of-frame routines,
 /// deferred destruction, then scene loads.
+/// The world owns everything a running game keeps: its clock, screen, device services, singletons and the statics
+/// of <see cref="Locals"/>. Which world is current follows the flow of control (a thread and the awaits it starts),
+/// so hosts on several threads run their worlds side by side in one process.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    private static readonly AsyncLocal<World?> current = new();
     private readonly IInputSource inputSource;
     private float physicsDebt;
     private bool quitCalled;
@@ -16,13 +19,10 @@ public sealed class World
     public World(IInputSource inputSource, int screenWidth = 1080, int screenHeight = 1920, string? saveFolder = null)
     {
         this.inputSource = inputSource;
-        // A world left running (a test that forgot to dispose its host) must not leak objects into this one.
-        current?.Shutdown();
-        current = this;
-        GameTime.Reset();
+        // A world this flow left running (a test that forgot to dispose its host) must not leak objects into this one.
+        current.Value?.Shutdown();
+        current.Value = this;
         Screen.SetSize(screenWidth, screenHeight);
-        Screen.Orientation = ScreenOrientation.Portrait;
-        Services.Reset();
         SaveFolder = saveFolder ?? DefaultSaveFolder();
         Lifecycle = new Lifecycle(this);
         Destroyer = new Destroyer(this);
@@ -33,9 +33,30 @@ public sealed class World
     }
 
     /// <summary>The world that scene objects are created in.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running: create a World (or a HeadlessHost) first.");
+    public static World Current => current.Value ?? throw new InvalidOperationException("No world is running: create a World (or a HeadlessHost) first.");
 
-    public static bool HasCurrent => current != null;
+    /// <summary>The current world, or null outside any.</summary>
+    public static World? CurrentOrNull => current.Value;
+
+    public static bool HasCurrent => current.Value != null;
+
+    /// <summary>This world's clock (what <see cref="GameTime"/> reads).</summary>
+    public WorldClock Time { get; } = new();
+
+    /// <summary>This world's screen (what <see cref="ShelfLife.Engine.Screen"/> reads).</summary>
+    public ScreenState Screen { get; } = new();
+
+    /// <summary>This world's device services (what <see cref="ShelfLife.Engine.Services"/> reads).</summary>
+    public DeviceServices Services { get; } = new();
+
+    /// <summary>State kept per world by code that reaches it through statics (singletons, caches, events).</summary>
+    public WorldLocals Locals { get; } = new();
+
+    /// <summary>
+    /// The current world's T (see <see cref="Locals"/>); outside any world (a plain unit test) the flow's own
+    /// (<see cref="FlowLocals"/>), so no two hosts ever share one.
+    /// </summary>
+    public static T Local<T>() where T : class, new() => current.Value?.Locals.Get<T>() ?? FlowLocals.Get<T>();
 
     public Container Container { get; } = new();
 
@@ -70,7 +91,7 @@ public sealed class World
     /// Real seconds from the frame just run until the earliest real-time wait of a routine ends (infinity when none):
     /// a host can start the next frame then rather than at its next tick, so a short wait is not stretched to whole frames.
     /// </summary>
-    public double RealSecondsToNextWait => Routines.NextRealDeadline() - GameTime.RealSinceStart;
+    public double RealSecondsToNextWait => Routines.NextRealDeadline() - Time.RealSinceStart;
 
     /// <summary>
     /// Real seconds from the frame just run until the next thing scheduled on a clock: a routine's wait (real or
@@ -83,28 +104,29 @@ public sealed class World
         {
             double real = RealSecondsToNextWait;
             double game = Math.Min(Routines.NextGameDeadline(), Calls.NextDue());
-            if (double.IsPositiveInfinity(game) || GameTime.Scale <= 0f) return real;
-            return Math.Min(real, (game - GameTime.Now) / GameTime.Scale);
+            if (double.IsPositiveInfinity(game) || Time.Scale <= 0f) return real;
+            return Math.Min(real, (game - Time.Now) / Time.Scale);
         }
     }
 
     /// <summary>Makes this world the current one again (several worlds in one process, e.g. tests).</summary>
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent() => current.Value = this;
 
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Frame(float unscaledDelta)
     {
-        current = this;
-        GameTime.Advance(unscaledDelta);
+        // Setting the flow's value only when it changes: a set allocates.
+        if (current.Value != this) current.Value = this;
+        Time.Advance(unscaledDelta);
         InputFrame.BeginFrame();
         inputSource.Poll(InputFrame);
         Ui.ProcessEscape(InputFrame);
 
-        physicsDebt += GameTime.Delta;
+        physicsDebt += Time.Delta;
         int steps = 0;
-        while (physicsDebt >= GameTime.FixedStep - 1e-6f && steps < 8)
+        while (physicsDebt >= Time.FixedStep - 1e-6f && steps < 8)
         {
-            physicsDebt -= GameTime.FixedStep;
+            physicsDebt -= Time.FixedStep;
             steps++;
             Lifecycle.RunPhysicsStep();
             Physics.Step();
@@ -141,8 +163,8 @@ public sealed class World
     {
         if (IsShutDown) return;
         IsShutDown = true;
-        var previous = current;
-        current = this;
+        var previous = current.Value;
+        current.Value = this;
         Scenes.DestroyAll();
         Calls.Clear();
         Routines.Clear();
@@ -151,7 +173,7 @@ public sealed class World
         Physics.Clear();
         Ui.Clear();
         Visuals.Clear();
-        current = previous == this ? null : previous;
+        current.Value = previous == this ? null : previous;
     }
 
     /// <summary>Asks the host to stop after this frame; components get their quit call then.</summary>
