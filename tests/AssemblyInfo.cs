@@ -1,2 +1,3 @@
-// The engine keeps one current world and the managers cache static instances, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every world keeps its state to itself, so test classes run side by side; the few that cannot are in the
+// collections of Collections.cs.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

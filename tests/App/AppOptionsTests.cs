@@ -2,6 +2,7 @@ using ShelfLife.App;
 
 namespace ShelfLife.Tests.App;
 
+[Collection(ProcessAloneCollection.Name)]
 public class AppOptionsTests
 {
     [Theory]

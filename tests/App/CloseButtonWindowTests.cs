@@ -7,6 +7,7 @@ using ShelfLife.Tests.Desktop;
 namespace ShelfLife.Tests.App;
 
 /// <summary>The window's close button ends the game on the first request, as quitting does.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CloseButtonWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-close-" + Guid.NewGuid().ToString("N"));

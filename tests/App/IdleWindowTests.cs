@@ -23,8 +23,9 @@ public sealed class IdleWindowTests : IDisposable
     [XdotoolFact]
     public void An_idle_board_draws_nothing_until_a_tween_or_the_pointer_moves_it() => WindowProcess.Run(IdleCase, folder);
 
-    // Phases in real seconds from the game's screen being up: the door has swung open by the first.
-    private const double IdleFrom = 3.0, TweenAt = 4.5, TweenUntil = 5.0, StillFrom = 5.6, DragAt = 7.0, DragUntil = 8.0, End = 8.5;
+    // Phases in real seconds from the door standing open (on a busy machine that takes longer than its tween says);
+    // the first leaves the board a moment to settle.
+    private const double IdleFrom = 0.5, TweenAt = 2.0, TweenUntil = 2.5, StillFrom = 3.1, DragAt = 4.5, DragUntil = 5.5, End = 6.0;
 
     private static void IdleCase(string[] args)
     {
@@ -40,7 +41,7 @@ public sealed class IdleWindowTests : IDisposable
             SaveFolder = folder,
             BeforeFrame = world =>
             {
-                if (!up.IsRunning && GameScreen.Current != null) up.Start();
+                if (!up.IsRunning && DoorOpen()) up.Start();
                 double t = up.Elapsed.TotalSeconds;
                 if (phase == 0 && t >= TweenAt)
                 {
@@ -88,6 +89,12 @@ public sealed class IdleWindowTests : IDisposable
         Assert.True(drawnTween >= 5, $"only {drawnTween} frames drawn while a tween ran");
         Assert.Equal(0, drawnStill);
         Assert.True(drawnDrag >= 5, $"only {drawnDrag} frames drawn while the pointer dragged a piece");
+    }
+
+    private static bool DoorOpen()
+    {
+        var door = SceneObject.FindFirst<LevelDataManager>()?.fridge?.door;
+        return door != null && MathF.Abs(MathF.Abs(door.LocalEulerAngles.Y) - 180f) < 0.5f;
     }
 
     // Presses on the first person's button and drags it up towards the fridge, with real X pointer events.

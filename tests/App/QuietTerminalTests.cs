@@ -3,6 +3,7 @@ using ShelfLife.App;
 namespace ShelfLife.Tests.App;
 
 /// <summary>A normal run keeps the terminal for real problems; the game's own lines go to the save folder's log file.</summary>
+[Collection(ProcessAloneCollection.Name)]
 public sealed class QuietTerminalTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-quiet-" + Guid.NewGuid().ToString("N"));

@@ -11,6 +11,7 @@ namespace ShelfLife.Tests.App;
 /// The game in its window, each run a child process: it opens where it was closed (size, position, fullscreen with
 /// the letterbox kept), ignores a broken or off-screen remembered place, and saves its place however it is closed.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class RememberedWindowTests : IDisposable
 {
     private static readonly (byte R, byte G, byte B) Bar = (24, 20, 28);

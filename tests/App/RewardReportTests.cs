@@ -4,6 +4,7 @@ using ShelfLife.App;
 namespace ShelfLife.Tests.App;
 
 /// <summary>The report's reward and live-service fields, from headless runs of the app itself.</summary>
+[Collection(ProcessAloneCollection.Name)]
 public sealed class RewardReportTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-reward-report-" + Guid.NewGuid().ToString("N"));

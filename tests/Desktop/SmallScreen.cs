@@ -22,6 +22,9 @@ internal sealed class SmallScreen : IDisposable
     /// <summary>The environment a child process needs to open its window on this screen.</summary>
     public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
 
+    /// <summary>Xvfb is installed.</summary>
+    public static bool CanStart { get; } = SmallScreenFactAttribute.OnPath("Xvfb");
+
     /// <summary>Starts a server with one screen of the given size and waits until it takes connections.</summary>
     public static SmallScreen Start(int width, int height)
     {
@@ -88,7 +91,7 @@ public sealed class SmallScreenFactAttribute : FactAttribute
         }
     }
 
-    private static bool OnPath(string tool)
+    internal static bool OnPath(string tool)
     {
         foreach (string dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
             if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;

@@ -37,8 +37,19 @@ internal static class WindowProcess
     /// <summary>Starts the test assembly as a program with the given arguments and waits for it.</summary>
     public static ChildResult Start(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
+        // A child whose caller names no display gets an X server of its own: windows of tests running side by side
+        // then never cover each other, and a search for the game's window finds only this one.
+        using SmallScreen? own = NeedsOwnScreen(environment) ? SmallScreen.Start(1280, 1024) : null;
         ProcessStartInfo info = StartInfo(args);
         info.RedirectStandardOutput = true;
+        if (own != null)
+        {
+            foreach (var (key, value) in own.Environment)
+            {
+                if (value == null) info.Environment.Remove(key);
+                else info.Environment[key] = value;
+            }
+        }
         if (environment != null)
         {
             foreach (var (key, value) in environment)
@@ -66,6 +77,11 @@ internal static class WindowProcess
         process.WaitForExit(); // flushes the asynchronous readers
         return new ChildResult(process.ExitCode, stdout.ToString() + stderr, stdout.ToString(), stderr.ToString());
     }
+
+    private static bool NeedsOwnScreen(IReadOnlyDictionary<string, string?>? environment) =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && environment?.ContainsKey("DISPLAY") != true
+        && SmallScreen.CanStart;
 
     /// <summary>How to start the test assembly as a program with the given arguments (stderr redirected).</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyList<string> args)

@@ -8,6 +8,7 @@ namespace ShelfLife.Tests.Scenes;
 /// being dragged over the shelves, and the win panel up once its coins have landed. Each part is warmed up first, so
 /// first calls (lazy set-ups, collections growing to their size) are not counted; the count is of bytes, not time.
 /// </summary>
+[Collection(ProcessAloneCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]

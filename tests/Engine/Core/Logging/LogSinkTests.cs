@@ -3,6 +3,7 @@ using ShelfLife.Engine;
 namespace ShelfLife.Tests.Engine.Core.Logging;
 
 /// <summary>Where log lines go: the terminal shows what its level lets through, the file keeps everything, counters keep their own run.</summary>
+[Collection(ProcessAloneCollection.Name)]
 public sealed class LogSinkTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-log-" + Guid.NewGuid().ToString("N"));
