@@ -11,8 +11,9 @@ public sealed class ProcessAloneCollection
 }
 
 /// <summary>
-/// Tests that open a window on the run's own X display, one at a time: a search for the game's window there must
-/// find only theirs. (Window cases started through <c>WindowProcess</c> get an X server each and run beside anything.)
+/// Window tests that play real X events against the clock (clicks shorter than a frame, idle seconds, drags timed
+/// by xdotool), or that use the run's own X display: one at a time, as they were written for. Other window cases
+/// get an X server each from <c>WindowProcess</c> and run beside anything.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class DisplayCollection

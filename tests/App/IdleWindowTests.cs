@@ -10,6 +10,7 @@ using ShelfLife.Tests.Desktop;
 namespace ShelfLife.Tests.App;
 
 /// <summary>A board nobody touches is not drawn again; a tween or a real drag brings the drawing back.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class IdleWindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-idle-" + Guid.NewGuid().ToString("N"));
@@ -23,8 +24,9 @@ public sealed class IdleWindowTests : IDisposable
     [XdotoolFact]
     public void An_idle_board_draws_nothing_until_a_tween_or_the_pointer_moves_it() => WindowProcess.Run(IdleCase, folder);
 
-    // Phases in real seconds from the door standing open (on a busy machine that takes longer than its tween says);
-    // the first leaves the board a moment to settle.
+    // Phases in real seconds from the board standing still: the door open, no tween left (the door's swings past its
+    // end and back) and the sprites prepared (one that comes in redraws the board). On a busy machine that moment
+    // comes later than on a free one.
     private const double IdleFrom = 0.5, TweenAt = 2.0, TweenUntil = 2.5, StillFrom = 3.1, DragAt = 4.5, DragUntil = 5.5, End = 6.0;
 
     private static void IdleCase(string[] args)
@@ -41,7 +43,7 @@ public sealed class IdleWindowTests : IDisposable
             SaveFolder = folder,
             BeforeFrame = world =>
             {
-                if (!up.IsRunning && DoorOpen()) up.Start();
+                if (!up.IsRunning && StandsStill(world)) up.Start();
                 double t = up.Elapsed.TotalSeconds;
                 if (phase == 0 && t >= TweenAt)
                 {
@@ -91,10 +93,11 @@ public sealed class IdleWindowTests : IDisposable
         Assert.True(drawnDrag >= 5, $"only {drawnDrag} frames drawn while the pointer dragged a piece");
     }
 
-    private static bool DoorOpen()
+    private static bool StandsStill(World world)
     {
         var door = SceneObject.FindFirst<LevelDataManager>()?.fridge?.door;
-        return door != null && MathF.Abs(MathF.Abs(door.LocalEulerAngles.Y) - 180f) < 0.5f;
+        return door != null && MathF.Abs(MathF.Abs(door.LocalEulerAngles.Y) - 180f) < 0.5f && world.Tweens.ActiveCount == 0
+            && DesktopHost.Current?.Renderer?.Sprites.IsPreparing == false;
     }
 
     // Presses on the first person's button and drags it up towards the fridge, with real X pointer events.

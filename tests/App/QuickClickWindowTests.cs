@@ -10,6 +10,7 @@ using ShelfLife.Tests.Desktop;
 namespace ShelfLife.Tests.App;
 
 /// <summary>Real mouse clicks shorter than a frame, played into the window with xdotool, all reach the gear.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuickClickWindowTests
 {
     private const int Clicks = 16;
@@ -27,7 +28,7 @@ public sealed class QuickClickWindowTests
         Process? player = null;
         var settings = new RunSettings
         {
-            Frames = StartAt + 50,
+            Frames = StartAt + 100,
             SaveFolder = Path.Combine(Path.GetTempPath(), "shelflife-clicks-" + Environment.ProcessId),
             BeforeFrame = _ =>
             {
@@ -59,7 +60,9 @@ public sealed class QuickClickWindowTests
     {
         var at = ContentViewport.Fit(540, 960).ReferenceToScreen(reference);
         var script = new StringBuilder(FormattableString.Invariant($"search --sync --name \"^Shelf Life$\" mousemove --window %1 {at.X:0} {at.Y:0} sleep 0.3"));
-        for (int i = 0; i < Clicks; i++) script.Append(" mousedown 1 sleep 0.06 mouseup 1 sleep 0.2");
+        // Half a second between clicks: a frame on a busy machine may take several times its 125 ms, and two whole
+        // clicks in one frame would be one press to the game; each click still lasts well under a frame.
+        for (int i = 0; i < Clicks; i++) script.Append(" mousedown 1 sleep 0.06 mouseup 1 sleep 0.5");
         var info = new ProcessStartInfo("bash", ["-c", "xdotool " + script])
         {
             RedirectStandardError = true,

@@ -18,6 +18,7 @@ namespace ShelfLife.Tests.App;
 /// The game on a laptop's screen (1366×768, a server of its own): the first window fits it and the first level is
 /// won with real pointer events; filling the screen, the kitchen reaches both edges.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class SmallScreenWindowTests : IDisposable
 {
     private const int ScreenWidth = 1366, ScreenHeight = 768;

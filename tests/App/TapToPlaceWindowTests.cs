@@ -10,6 +10,7 @@ using ShelfLife.Tests.Desktop;
 namespace ShelfLife.Tests.App;
 
 /// <summary>A real click on a tray tile, then a real click on a slot, played into the window with xdotool, places the piece.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class TapToPlaceWindowTests
 {
     [XdotoolFact]
@@ -19,17 +20,19 @@ public sealed class TapToPlaceWindowTests
     {
         // The door takes a while to open after the board is up.
         const int AfterBoard = 180;
-        int frame = 0, boardAt = -1;
+        int frame = 0, boardAt = -1, afterPlayer = 0;
         bool pickedSeen = false;
         SlotBase? slot = null;
         DragObject? placed = null;
         Process? player = null;
         var settings = new RunSettings
         {
-            Frames = 900,
+            // A bound only: the run ends once the clicks are played and judged (a busy machine takes many more frames to start).
+            Frames = 6000,
             SaveFolder = Path.Combine(Path.GetTempPath(), "shelflife-taptoplace-" + Environment.ProcessId),
-            BeforeFrame = _ =>
+            BeforeFrame = world =>
             {
+                if (player is { HasExited: true } && (placed != null || ++afterPlayer > 60)) world.RequestQuit();
                 var board = SceneObject.FindFirst<LevelDataManager>();
                 if (boardAt < 0 && GameScreen.Current != null && board?.fridge != null) boardAt = frame;
                 if (boardAt >= 0 && frame == boardAt + AfterBoard && board?.fridge != null)
