@@ -35,7 +35,7 @@ public sealed partial class EndingTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string save = Path.Combine(folder, "save"), report = Path.Combine(folder, "r.json");
-        var info = WindowProcess.StartInfo(["--window-case", typeof(EndingTests).FullName + "." + nameof(PlayForAnHour), save, report]);
+        var info = WithDefaultSignals(WindowProcess.StartInfo(["--window-case", typeof(EndingTests).FullName + "." + nameof(PlayForAnHour), save, report]));
         info.RedirectStandardOutput = true;
         using var child = Process.Start(info)!;
         child.BeginOutputReadLine();
@@ -57,6 +57,23 @@ public sealed partial class EndingTests : IDisposable
         var written = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.True((int)written["frames"]! > 0);
         Assert.True(File.Exists(Path.Combine(save, KeyValueStore.FileName)));
+    }
+
+    // A child inherits the signals its parent ignores: a test run started in the background (`&`, nohup) ignores
+    // SIGINT and SIGHUP, and the host goes back to ignoring them whenever a game run in-process drops its handlers.
+    // The game rightly keeps a signal it was started ignoring, so the child is started with the system's defaults.
+    private static ProcessStartInfo WithDefaultSignals(ProcessStartInfo info)
+    {
+        var wrapped = new ProcessStartInfo("env")
+        {
+            RedirectStandardError = info.RedirectStandardError,
+            UseShellExecute = false,
+            WorkingDirectory = info.WorkingDirectory,
+        };
+        wrapped.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+        wrapped.ArgumentList.Add(info.FileName);
+        foreach (string a in info.ArgumentList) wrapped.ArgumentList.Add(a);
+        return wrapped;
     }
 
     private static int PlayForAnHour(string[] args) =>
