@@ -17,6 +17,8 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private Component? focused;
     private Vector2 lastPointer;
     private bool pointerSeen;
+    private bool editedLastFrame;
+    private Component? beforePanel;
 
     /// <summary>The input the player used last.</summary>
     public PlayerInput LastInput { get; private set; } = PlayerInput.Pointer;
@@ -33,11 +35,23 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     protected internal override void OnFrame()
     {
         WatchPointer();
-        if (World.Current.Ui.FocusedInput == null)
+        var editing = World.Current.Ui.FocusedInput;
+        var keys = Input.KeysPressed;
+        for (int i = 0; i < keys.Count; i++)
         {
-            var keys = Input.KeysPressed;
-            for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
+            // Keys typed into a field are its own (the frame its editing ended too, Enter or Escape); Tab leaves it.
+            if (editing == null && !editedLastFrame)
+            {
+                OnKey(keys[i]);
+            }
+            else if (editing != null && keys[i] is Key.Tab or Key.BackTab)
+            {
+                editing.DeactivateInputField();
+                editing = null;
+                OnKey(keys[i]);
+            }
         }
+        editedLastFrame = World.Current.Ui.FocusedInput != null;
         var pads = Input.PadPressedList;
         for (int i = 0; i < pads.Count; i++) OnPad(pads[i]);
         // Looked for again a few times a second while the ring has nowhere valid to be (a panel came up, a tile went).
@@ -118,7 +132,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Move(Vector2 direction)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked);
+        targets.Collect(InputManager.I.Picked, PuzzlePanel());
         int at = targets.IndexOf(Focused);
         if (at < 0)
         {
@@ -132,7 +146,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Step(int by)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked);
+        targets.Collect(InputManager.I.Picked, PuzzlePanel());
         if (targets.Count == 0) return;
         int at = targets.IndexOf(Focused);
         if (at < 0)
@@ -153,6 +167,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case ClickableButton tile: Take(tile, input); break;
             case SlotBase slot: Place(slot, input); break;
             case Button button: Press(button); break;
+            case InputField field: field.ActivateInputField(); break;
         }
     }
 
@@ -167,7 +182,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var piece = tile.Take(FocusTargets.Centre(tile));
         if (piece == null) return;
         input.Pick(piece, piece.Transform.Position + new Vector3(0, input.selectedObjectOffsetY, 0));
-        targets.Collect(piece);
+        targets.Collect(piece, PuzzlePanel());
         int slot = targets.First<SlotBase>();
         if (slot >= 0) Focus(slot);
     }
@@ -182,14 +197,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
                 return;
             }
             // Back to the tray for the next piece.
-            targets.Collect(null);
+            targets.Collect(null, PuzzlePanel());
             int tile = targets.First<ClickableButton>();
             Focus(tile >= 0 ? tile : targets.IndexOf(slot));
             return;
         }
         if (BoardProbe.PlacedPiece(slot) is { } piece && input.LiftAndPick(piece))
         {
-            targets.Collect(piece);
+            targets.Collect(piece, PuzzlePanel());
             Focus(targets.IndexOf(slot) >= 0 ? targets.IndexOf(slot) : targets.First<SlotBase>());
         }
     }
@@ -207,9 +222,10 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var picked = input.Picked;
         if (picked == null)
         {
-            // With nothing in hand, B closes the settings fan as Escape does.
+            // With nothing in hand, B closes "More puzzles" or the settings fan as Escape does.
             var ui = GameScreen.Current;
-            if (ui != null && ui.Settings.IsSettingsOn) Press(ui.SettingsButton);
+            if (ui != null && ui.Puzzles.IsOpenForEscape) ui.Puzzles.CloseByEscape();
+            else if (ui != null && ui.Settings.IsSettingsOn) Press(ui.SettingsButton);
             return;
         }
         var tile = picked.myButton.IsAlive() ? picked.myButton!.GetComponent<ClickableButton>() : null;
@@ -243,15 +259,33 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
 
     private void Focus(int index)
     {
-        if (index >= 0 && index < targets.Count) focused = targets[index];
+        if (index < 0 || index >= targets.Count) return;
+        if (focused is InputField { IsFocused: true } field && !ReferenceEquals(field, targets[index])) field.DeactivateInputField();
+        focused = targets[index];
     }
 
     private void Refocus()
     {
-        targets.Collect(InputManager.I.Picked);
+        // "More puzzles" takes the ring while it is open and gives it back to where it was when it closes.
+        var panel = PuzzlePanel();
+        if (panel != null && focused.IsAlive() && !focused!.Transform.IsChildOf(panel)) beforePanel = focused;
+        if (panel == null && beforePanel != null)
+        {
+            var back = beforePanel;
+            beforePanel = null;
+            if (StillValid(back))
+            {
+                focused = back;
+                return;
+            }
+        }
+        targets.Collect(InputManager.I.Picked, PuzzlePanel());
         Focus(DefaultIndex());
         if (targets.Count == 0) focused = null;
     }
+
+    private static Transform? PuzzlePanel() =>
+        GameScreen.Current?.Puzzles.panel is { ActiveInHierarchy: true } panel ? panel.Transform : null;
 
     // Where focus goes when it has nowhere to be: the slots while a piece waits, an end panel's button, the tray, the rest.
     private int DefaultIndex()
@@ -265,6 +299,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var ui = GameScreen.Current;
         if (ui != null)
         {
+            if (PuzzlePanel() != null && targets.IndexOf(ui.Puzzles.tierButtons[0]) is var t and >= 0) return t;
             if (ui.WinPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.WinPanel.Transform) is var w and >= 0) return w;
             if (ui.LostPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.LostPanel.Transform) is var l and >= 0) return l;
         }
@@ -286,6 +321,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (ui == null) return true;
         if (ui.WinPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.WinPanel.Transform)) return false;
         if (ui.LostPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.LostPanel.Transform)) return false;
+        if (PuzzlePanel() is { } panel && !c.Transform.IsChildOf(panel)) return false;
         return true;
     }
 
