@@ -30,7 +30,7 @@ public sealed partial class GameUi
         var view = panel.SceneObject.AddComponent<HowToPlayCard>();
         var card = UiStyle.Centred("Card", panel, new Vector2(900, 1000), new Vector2(0, 330));
         UiStyle.Plate(card, UiStyle.Card, 64);
-        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 100), new Vector2(0, 432)), "How to play", 76, UiStyle.Ink);
+        ScalableText.UpToBox(UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 100), new Vector2(0, 432)), "How to play", 76, UiStyle.Ink));
         for (int i = 0; i < HowToPlayCard.Rules.Length; i++)
         {
             float y = 312 - i * 115;
@@ -40,6 +40,7 @@ public sealed partial class GameUi
             line.Wrap = true;
             line.AutoSize = true;
             line.MinFontSize = 26;
+            ScalableText.UpToBox(line);
         }
         view.closeButton = UiStyle.WideButton("Got It", card, "GOT IT", "tick.svg", UiStyle.Green, new Vector2(0, -405));
         view.card = card.SceneObject;
