@@ -193,6 +193,7 @@ public sealed class PuzzlePlay : Component
     }
 
     // Made while the loading scene holds, so the first press of Daily or a tier does not wait; the first puzzle of a
-    // process also pays for reading the kinds and compiling the maker.
-    protected internal override void OnCreated() => PrepareAhead();
+    // process also pays for reading the kinds and compiling the maker. After a run begun at start, whose puzzle
+    // goes first.
+    protected internal override void OnFirstFrame() => PrepareAhead();
 }
