@@ -17,6 +17,8 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private Component? focused;
     private Vector2 lastPointer;
     private bool pointerSeen;
+
+    private static bool CardTakesKeys => GameScreen.Current?.ShortcutKeys is { TakesKeys: true };
     private bool editedLastFrame;
     private Component? beforePanel;
 
@@ -40,7 +42,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         for (int i = 0; i < keys.Count; i++)
         {
             // Keys typed into a field are its own (the frame its editing ended too, Enter or Escape); Tab leaves it.
-            if (editing == null && !editedLastFrame)
+            if (editing == null && !editedLastFrame && !CardTakesKeys)
             {
                 OnKey(keys[i]);
             }
@@ -51,7 +53,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
                 OnKey(keys[i]);
             }
         }
-        editedLastFrame = World.Current.Ui.FocusedInput != null;
+        editedLastFrame = World.Current.Ui.FocusedInput != null || CardTakesKeys;
         var pads = Input.PadPressedList;
         for (int i = 0; i < pads.Count; i++) OnPad(pads[i]);
         // Looked for again a few times a second while the ring has nowhere valid to be (a panel came up, a tile went).
@@ -81,11 +83,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case Key.Enter:
             case Key.Space: Use(PlayerInput.Keyboard); Activate(); break;
             case Key.Escape: Use(PlayerInput.Keyboard); Cancel(); break;
-            case Key.H: Use(PlayerInput.Keyboard); PressHelp(hint: true); break;
-            case Key.Z:
-            case Key.U:
-            case Key.Backspace: Use(PlayerInput.Keyboard); PressHelp(hint: false); break;
-            case Key.Y: Use(PlayerInput.Keyboard); PressRedo(); break;
+            default:
+                switch (KeyBindings.ActionOf(key))
+                {
+                    case KeyAction.Hint: Use(PlayerInput.Keyboard); PressHelp(hint: true); break;
+                    case KeyAction.Undo: Use(PlayerInput.Keyboard); PressHelp(hint: false); break;
+                    case KeyAction.Redo: Use(PlayerInput.Keyboard); PressRedo(); break;
+                }
+                break;
         }
     }
 
@@ -224,7 +229,8 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         {
             // With nothing in hand, B closes "More puzzles" or the settings fan as Escape does.
             var ui = GameScreen.Current;
-            if (ui != null && ui.Puzzles.IsOpenForEscape) ui.Puzzles.CloseByEscape();
+            if (ui != null && ui.ShortcutKeys.IsOpenForEscape) ui.ShortcutKeys.CloseByEscape();
+            else if (ui != null && ui.Puzzles.IsOpenForEscape) ui.Puzzles.CloseByEscape();
             else if (ui != null && ui.Settings.IsSettingsOn) Press(ui.SettingsButton);
             return;
         }
@@ -284,8 +290,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (targets.Count == 0) focused = null;
     }
 
-    private static Transform? PuzzlePanel() =>
-        GameScreen.Current?.Puzzles.panel is { ActiveInHierarchy: true } panel ? panel.Transform : null;
+    // A panel that holds the ring while it is open: "More puzzles" or the "Keys" card.
+    private static Transform? PuzzlePanel()
+    {
+        var ui = GameScreen.Current;
+        if (ui == null) return null;
+        if (ui.ShortcutKeys.card is { ActiveInHierarchy: true } keys) return keys.Transform;
+        return ui.Puzzles.panel is { ActiveInHierarchy: true } panel ? panel.Transform : null;
+    }
 
     // Where focus goes when it has nowhere to be: the slots while a piece waits, an end panel's button, the tray, the rest.
     private int DefaultIndex()
@@ -300,6 +312,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (ui != null)
         {
             if (PuzzlePanel() != null && targets.IndexOf(ui.Puzzles.tierButtons[0]) is var t and >= 0) return t;
+            if (PuzzlePanel() != null && targets.IndexOf(ui.ShortcutKeys.rowButtons[0]) is var k and >= 0) return k;
             if (ui.WinPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.WinPanel.Transform) is var w and >= 0) return w;
             if (ui.LostPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.LostPanel.Transform) is var l and >= 0) return l;
         }
