@@ -6,9 +6,10 @@ using Tessel.Core;
 /// <summary>
 /// Play without a pointer: a focus ring moves over the buttons, tray tiles and slots the screen offers (arrows or the
 /// d-pad by direction, Tab and Shift+Tab in reading order); Enter, Space or A takes a tile's piece, places it on a
-/// slot, lifts a placed one or presses a button; Escape or B puts a picked piece back; H or Y asks for a hint, Z,
-/// U, Backspace or the left shoulder takes a placement back, Start opens the settings. All of it goes through the
-/// same calls a click makes. The ring shows while the keys or a gamepad were used last.
+/// slot, lifts a placed one, presses a button or edits a text field; Escape or B puts a picked piece back or closes a
+/// card; the shortcut keys (H, Z, Y unless the player chose others) or the pad's Y and shoulders ask for a hint,
+/// undo and redo, Start opens the settings. A card that is open ("More puzzles", "Keys") holds the ring. All of it
+/// goes through the same calls a click makes. The ring shows while the keys or a gamepad were used last.
 /// </summary>
 public sealed class FocusNavigator : Singleton<FocusNavigator>
 {
@@ -137,7 +138,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Move(Vector2 direction)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked, PuzzlePanel());
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         int at = targets.IndexOf(Focused);
         if (at < 0)
         {
@@ -151,7 +152,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Step(int by)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked, PuzzlePanel());
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         if (targets.Count == 0) return;
         int at = targets.IndexOf(Focused);
         if (at < 0)
@@ -187,7 +188,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var piece = tile.Take(FocusTargets.Centre(tile));
         if (piece == null) return;
         input.Pick(piece, piece.Transform.Position + new Vector3(0, input.selectedObjectOffsetY, 0));
-        targets.Collect(piece, PuzzlePanel());
+        targets.Collect(piece, HoldingPanel());
         int slot = targets.First<SlotBase>();
         if (slot >= 0) Focus(slot);
     }
@@ -202,14 +203,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
                 return;
             }
             // Back to the tray for the next piece.
-            targets.Collect(null, PuzzlePanel());
+            targets.Collect(null, HoldingPanel());
             int tile = targets.First<ClickableButton>();
             Focus(tile >= 0 ? tile : targets.IndexOf(slot));
             return;
         }
         if (BoardProbe.PlacedPiece(slot) is { } piece && input.LiftAndPick(piece))
         {
-            targets.Collect(piece, PuzzlePanel());
+            targets.Collect(piece, HoldingPanel());
             Focus(targets.IndexOf(slot) >= 0 ? targets.IndexOf(slot) : targets.First<SlotBase>());
         }
     }
@@ -273,7 +274,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Refocus()
     {
         // "More puzzles" takes the ring while it is open and gives it back to where it was when it closes.
-        var panel = PuzzlePanel();
+        var panel = HoldingPanel();
         if (panel != null && focused.IsAlive() && !focused!.Transform.IsChildOf(panel)) beforePanel = focused;
         if (panel == null && beforePanel != null)
         {
@@ -285,13 +286,13 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
                 return;
             }
         }
-        targets.Collect(InputManager.I.Picked, PuzzlePanel());
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         Focus(DefaultIndex());
         if (targets.Count == 0) focused = null;
     }
 
     // A panel that holds the ring while it is open: "More puzzles" or the "Keys" card.
-    private static Transform? PuzzlePanel()
+    private static Transform? HoldingPanel()
     {
         var ui = GameScreen.Current;
         if (ui == null) return null;
@@ -311,8 +312,8 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var ui = GameScreen.Current;
         if (ui != null)
         {
-            if (PuzzlePanel() != null && targets.IndexOf(ui.Puzzles.tierButtons[0]) is var t and >= 0) return t;
-            if (PuzzlePanel() != null && targets.IndexOf(ui.ShortcutKeys.rowButtons[0]) is var k and >= 0) return k;
+            if (HoldingPanel() != null && targets.IndexOf(ui.Puzzles.tierButtons[0]) is var t and >= 0) return t;
+            if (HoldingPanel() != null && targets.IndexOf(ui.ShortcutKeys.rowButtons[0]) is var k and >= 0) return k;
             if (ui.WinPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.WinPanel.Transform) is var w and >= 0) return w;
             if (ui.LostPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.LostPanel.Transform) is var l and >= 0) return l;
         }
@@ -334,7 +335,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (ui == null) return true;
         if (ui.WinPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.WinPanel.Transform)) return false;
         if (ui.LostPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.LostPanel.Transform)) return false;
-        if (PuzzlePanel() is { } panel && !c.Transform.IsChildOf(panel)) return false;
+        if (HoldingPanel() is { } panel && !c.Transform.IsChildOf(panel)) return false;
         return true;
     }
 
