@@ -29,6 +29,8 @@ public sealed class KitchenSurround : Component
     private readonly List<Image> bands = new();
     private readonly List<Image> decorations = new();
     private readonly List<KitchenSideItem> items = new();
+    private Rect[] counterPlaces = Array.Empty<Rect>();
+    private bool[] counterShown = Array.Empty<bool>();
     private readonly List<Image> screenDecorations = new();
     private RectTransform? screenDecorationRoot;
     private RectTransform? root;
@@ -99,6 +101,8 @@ public sealed class KitchenSurround : Component
             Place(RectOf(image), item.Place(Screen.Width));
             decorations.Add(image);
         }
+
+        if (!float.IsNaN(laidOut.X)) StandOnCounter(laidOut);
     }
 
     /// <summary>Replaces the decorations in the kitchen behind the board, each at its place in screen pixels.</summary>
@@ -157,7 +161,28 @@ public sealed class KitchenSurround : Component
         Place(RectOf(glow!), new Rect(0, 0, width, height));
         // Decorations hang on the side walls only; a tall window has none.
         decorationRoot!.SceneObject.SetActive(beside);
+        StandOnCounter(area);
         Place(RectOf(vignette!), area);
+    }
+
+    // The things on the counters are spaced for the room the window leaves beside the screen.
+    private void StandOnCounter(Rect area)
+    {
+        if (counterPlaces.Length < items.Count)
+        {
+            counterPlaces = new Rect[items.Count];
+            counterShown = new bool[items.Count];
+        }
+
+        float width = Screen.Width;
+        CounterRow.Arrange(items, KitchenSide.Left, MathF.Max(0f, -area.XMin), width, counterPlaces, counterShown);
+        CounterRow.Arrange(items, KitchenSide.Right, MathF.Max(0f, area.XMax - width), width, counterPlaces, counterShown);
+        for (int i = 0; i < items.Count && i < decorations.Count; i++)
+        {
+            if (!items[i].OnCounter) continue;
+            decorations[i].SceneObject.SetActive(counterShown[i]);
+            if (counterShown[i]) Place(RectOf(decorations[i]), counterPlaces[i]);
+        }
     }
 
     // The first `count` images of a pool active and placed, the rest hidden; the pool grows as needed.
