@@ -32,6 +32,7 @@ public sealed class KitchenSurround : Component
     private Rect[] counterPlaces = Array.Empty<Rect>();
     private bool[] counterShown = Array.Empty<bool>();
     private readonly List<Image> screenDecorations = new();
+    private readonly List<bool> screenAlsoBeside = new();
     private RectTransform? screenDecorationRoot;
     private RectTransform? root;
     private Image? picture;
@@ -105,11 +106,16 @@ public sealed class KitchenSurround : Component
         if (!float.IsNaN(laidOut.X)) StandOnCounter(laidOut);
     }
 
-    /// <summary>Replaces the decorations in the kitchen behind the board, each at its place in screen pixels.</summary>
-    public void SetScreenItems(IReadOnlyList<(string Name, string Sprite, Rect At)> screenItems)
+    /// <summary>
+    /// Replaces the decorations in the kitchen behind the board, each at its place in screen pixels. One that
+    /// <c>AlsoBeside</c> hangs beside the screen too shows here only while the window leaves no room beside it, so a
+    /// wide window shows it once.
+    /// </summary>
+    public void SetScreenItems(IReadOnlyList<(string Name, string Sprite, Rect At, bool AlsoBeside)> screenItems)
     {
         for (int i = 0; i < screenDecorations.Count; i++) Destroy(screenDecorations[i].SceneObject);
         screenDecorations.Clear();
+        screenAlsoBeside.Clear();
         if (screenDecorationRoot == null) return;
         for (int i = 0; i < screenItems.Count; i++)
         {
@@ -117,7 +123,16 @@ public sealed class KitchenSurround : Component
             image.PreserveAspect = true;
             Place(RectOf(image), screenItems[i].At);
             screenDecorations.Add(image);
+            screenAlsoBeside.Add(screenItems[i].AlsoBeside);
         }
+
+        if (!float.IsNaN(laidOut.X)) ShowScreenItems(laidOut);
+    }
+
+    private void ShowScreenItems(Rect area)
+    {
+        bool beside = area.XMin < 0f || area.XMax > Screen.Width;
+        for (int i = 0; i < screenDecorations.Count; i++) screenDecorations[i].SceneObject.SetActive(!(beside && screenAlsoBeside[i]));
     }
 
     /// <summary>Lights the kitchen in a theme's colours: the light tints wall, tiles and counter, the floor takes its own.</summary>
@@ -149,6 +164,7 @@ public sealed class KitchenSurround : Component
         // The screen's shape keeps its one picture, exactly as it always looked.
         picture.SceneObject.SetActive(!beside && !aboveOrBelow);
         wide.SetActive(beside || aboveOrBelow);
+        ShowScreenItems(area);
         if (!beside && !aboveOrBelow) return;
 
         int first = (int)MathF.Floor(area.XMin / width);

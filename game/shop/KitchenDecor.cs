@@ -14,7 +14,7 @@ public sealed class KitchenDecor : Component
 {
     private readonly List<KitchenSideItem> shipped = new();
     private readonly List<KitchenSideItem> sides = new();
-    private readonly List<(string Name, string Sprite, Rect At)> behind = new();
+    private readonly List<(string Name, string Sprite, Rect At, bool AlsoBeside)> behind = new();
     private readonly List<(string Name, string Sprite, DoorSpot Spot)> magnets = new();
     private KitchenSurround? surround;
     private Action? onChanged;
@@ -68,7 +68,7 @@ public sealed class KitchenDecor : Component
             var item = items[i];
             if (!Shop.IsOwned(item.Id) || Shop.IsFridgeColour(item)) continue;
             if (item.Side != null) sides.Add(item.Side);
-            if (item.Screen is { } at) behind.Add((item.Name, item.Sprite, at));
+            if (item.Screen is { } at) behind.Add((item.Name, item.Sprite, at, item.Side != null));
             if (item.Door is { } spot) magnets.Add((item.Name, item.Sprite, spot));
             Drawn.Add(item.Id);
         }

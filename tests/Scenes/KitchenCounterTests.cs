@@ -67,6 +67,37 @@ public sealed class KitchenCounterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_wide_window_shows_each_bought_thing_once_and_the_screens_shape_shows_those_of_the_kitchen_behind_the_board()
+    {
+        Screen.SetVisibleArea(new Rect((Screen.Width - 3413.3f) / 2, 0, 3413.3f, Screen.Height));
+        game.Host.Step(2);
+        var sprites = DrawnDecorations();
+        Assert.Equal(sprites.Count, sprites.Distinct().Count());
+        Assert.Contains("sprites/decor/picture-frame.svg", sprites);
+
+        Screen.SetVisibleArea(new Rect(0, 0, Screen.Width, Screen.Height));
+        game.Host.Step(2);
+        sprites = DrawnDecorations();
+        Assert.Contains("sprites/decor/picture-frame.svg", sprites);
+        Assert.Contains("sprites/decor/rug.svg", sprites);
+    }
+
+    private static List<string> DrawnDecorations()
+    {
+        Canvas.ForceUpdateCanvases();
+        var kitchen = SceneObject.FindFirst<KitchenSurround>()!;
+        var sprites = new List<string>();
+        IReadOnlyList<UiDrawItem> drawn = World.Current.Ui.GetDrawList();
+        for (int d = 0; d < drawn.Count; d++)
+        {
+            if (IndexOf(kitchen.DecorationImages, drawn[d].Graphic) >= 0 || IndexOf(kitchen.ScreenDecorationImages, drawn[d].Graphic) >= 0)
+                sprites.Add(((Image)drawn[d].Graphic).Sprite ?? "");
+        }
+
+        return sprites;
+    }
+
     private static int IndexOf(IReadOnlyList<Image> images, object graphic)
     {
         for (int i = 0; i < images.Count; i++)
