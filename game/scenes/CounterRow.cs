@@ -32,13 +32,16 @@ public static class CounterRow
     {
         float start = side == KitchenSide.Left ? LeftStart : Gap;
         float end = room - Gap;
-        // Who stands: the latest first, while their widths and the gaps between them fit.
+        // Who stands: the nearest first, while their widths and the gaps between them fit.
         float used = -Gap;
-        for (int i = items.Count - 1; i >= 0; i--)
+        bool full = false;
+        float nearer = float.NegativeInfinity;
+        while (NextOut(items, side, shown, nearer, out int i, onlyShown: false))
         {
-            if (!items[i].OnCounter || items[i].Side != side) continue;
+            nearer = Key(items[i].FromEdge, i);
             float need = items[i].Size.X + Gap;
-            shown[i] = start + used + need <= end;
+            full |= start + used + need > end;
+            shown[i] = !full;
             if (shown[i]) used += need;
         }
 
@@ -70,14 +73,14 @@ public static class CounterRow
 
     }
 
-    // The standing counter thing of this side with the smallest key above `after`: a sort without a list.
-    private static bool NextOut(IReadOnlyList<KitchenSideItem> items, KitchenSide side, Span<bool> shown, float after, out int next)
+    // The (standing) counter thing of this side with the smallest key above `after`: a sort without a list.
+    private static bool NextOut(IReadOnlyList<KitchenSideItem> items, KitchenSide side, Span<bool> shown, float after, out int next, bool onlyShown = true)
     {
         next = -1;
         float best = float.PositiveInfinity;
         for (int i = 0; i < items.Count; i++)
         {
-            if (!items[i].OnCounter || items[i].Side != side || !shown[i]) continue;
+            if (!items[i].OnCounter || items[i].Side != side || (onlyShown && !shown[i])) continue;
             float key = Key(items[i].FromEdge, i);
             if (key > after && key < best)
             {

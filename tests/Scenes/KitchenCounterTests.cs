@@ -59,6 +59,14 @@ public sealed class KitchenCounterTests : IDisposable
             }
         }
 
+        // A narrower window shows the near end of each counter: no thing left out is nearer the screen than one shown.
+        for (int i = 0; i < kitchen.Items.Count; i++)
+        {
+            var left = kitchen.Items[i];
+            if (!left.OnCounter || kitchen.DecorationImages[i].IsActiveAndEnabled) continue;
+            Assert.DoesNotContain(shown, s => s.Counter && SideOf(s.At) == left.Side && kitchen.Items.First(x => x.Name == s.Name).FromEdge > left.FromEdge);
+        }
+
         if (shape != "16:9") return;
         // Every bought thing has room there; only the kitchen's own plants may make way.
         foreach (var item in ShelfLife.Shop.Shop.Catalogue.Items)
@@ -97,6 +105,8 @@ public sealed class KitchenCounterTests : IDisposable
 
         return sprites;
     }
+
+    private static ShelfLife.Content.KitchenSide SideOf(Rect at) => at.XMax <= 0f ? ShelfLife.Content.KitchenSide.Left : ShelfLife.Content.KitchenSide.Right;
 
     private static int IndexOf(IReadOnlyList<Image> images, object graphic)
     {
