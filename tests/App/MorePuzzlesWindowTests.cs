@@ -10,6 +10,7 @@ using ShelfLife.Tests.Desktop;
 namespace ShelfLife.Tests.App;
 
 /// <summary>A real click on "More" under the fridge, played into the window with xdotool, opens "More puzzles".</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class MorePuzzlesWindowTests
 {
     [XdotoolFact]
