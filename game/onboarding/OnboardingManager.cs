@@ -44,6 +44,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
 
     // The board the tutorial started on; another one means the first level was left before the end.
     private Fridge? tutorialFridge;
+    private SceneDirector? revealedBy;
 
     /// <summary>Called with each step as it starts, for the run's report.</summary>
     public static event Action<IState>? OnStepStarted;
@@ -77,6 +78,35 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     }
 
     protected internal override void OnFirstFrame()
+    {
+        var scenes = World.Current.Scenes;
+        if (!scenes.CurtainUp)
+        {
+            StartTutorial();
+            return;
+        }
+
+        // Built behind the loading screen: the tutorial starts with the level, when it is revealed.
+        revealedBy = scenes;
+        scenes.Revealed += OnRevealed;
+    }
+
+    protected internal override void OnDestroyed() => StopWaitingForReveal();
+
+    private void OnRevealed()
+    {
+        StopWaitingForReveal();
+        StartTutorial();
+    }
+
+    private void StopWaitingForReveal()
+    {
+        if (revealedBy == null) return;
+        revealedBy.Revealed -= OnRevealed;
+        revealedBy = null;
+    }
+
+    private void StartTutorial()
     {
         if (!isOnBoardingEnabled || isOnboardCompleted) return;
         // A made puzzle is not the tutorial's level: off for this scene, it waits for a scene with a listed level.
