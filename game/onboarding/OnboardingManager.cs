@@ -79,6 +79,9 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
 
     protected internal override void OnFirstFrame()
     {
+        // Whether it runs on this board is settled now, behind the loading screen too, so what waits for the
+        // tutorial (How to play) knows at once; only its first step waits for the reveal.
+        if (!CanRunOnThisBoard()) return;
         var scenes = World.Current.Scenes;
         if (!scenes.CurtainUp)
         {
@@ -86,7 +89,6 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
             return;
         }
 
-        // Built behind the loading screen: the tutorial starts with the level, when it is revealed.
         revealedBy = scenes;
         scenes.Revealed += OnRevealed;
     }
@@ -96,7 +98,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
     private void OnRevealed()
     {
         StopWaitingForReveal();
-        StartTutorial();
+        if (isOnBoardingEnabled && !isOnboardCompleted) StartTutorial();
     }
 
     private void StopWaitingForReveal()
@@ -106,28 +108,29 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
         revealedBy = null;
     }
 
-    private void StartTutorial()
+    private bool CanRunOnThisBoard()
     {
-        if (!isOnBoardingEnabled || isOnboardCompleted) return;
+        if (!isOnBoardingEnabled || isOnboardCompleted) return false;
         // A made puzzle is not the tutorial's level: off for this scene, it waits for a scene with a listed level.
         if (ShelfLife.Puzzle.PuzzlePlay.Current is { IsActive: true })
         {
             isOnBoardingEnabled = false;
-            return;
+            return false;
         }
         // Switched on after it was created (a test, a tool): it finds its board now.
         _levelDataManager ??= LevelDataManager.I;
         _camera ??= Camera.Main;
-        var board = _levelDataManager;
-        string? missing = TutorialLayout.FindMissing(board);
-        if (missing != null)
-        {
-            // The steps would address pieces of the board that are not there: leave the board to the player.
-            LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
-            StopForThisRun();
-            return;
-        }
-        tutorialFridge = board.fridge;
+        string? missing = TutorialLayout.FindMissing(_levelDataManager);
+        if (missing == null) return true;
+        // The steps would address pieces of the board that are not there: leave the board to the player.
+        LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
+        StopForThisRun();
+        return false;
+    }
+
+    private void StartTutorial()
+    {
+        tutorialFridge = (_levelDataManager ??= LevelDataManager.I).fridge;
         _tutorialPanelView?.SceneObject.SetActive(true);
         stateMachine = new OnboardingStateMachine();
         stateMachine.Start();

@@ -1,5 +1,6 @@
 using Managers;
 using ShelfLife.Engine;
+using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.GameFlow;
@@ -55,5 +56,16 @@ public class RevealTests
         game.Host.StepSeconds(2f);
         Assert.True(fridge.DoorOpenDegrees > 170f, $"the door is open {fridge.DoorOpenDegrees} degrees");
         Assert.Equal(new[] { "started 1" }, game.Analytics.Reports);
+    }
+
+    [Fact]
+    public void A_new_save_on_a_level_that_is_not_the_tutorials_opens_How_to_play_at_the_reveal()
+    {
+        // The tutorial, still to do, cannot run on level 5: that is settled behind the loading screen already, so
+        // How to play, which waits while the tutorial runs, opens with the level.
+        using var game = new GameFixture(start: new GameStart { StartLevel = 5 }, tutorialDone: false);
+
+        Assert.True(game.Ui.HowToPlay.IsOpen);
+        Assert.Null(SceneObject.FindFirst<OnboardingManager>()!.CurrentStep);
     }
 }

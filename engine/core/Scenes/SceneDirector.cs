@@ -47,7 +47,10 @@ public sealed class SceneDirector
     /// </summary>
     public bool CurtainUp => curtain.Count > 0;
 
-    /// <summary>Raised when the curtain is lifted: the scene built behind it is the active one, and its game time runs.</summary>
+    /// <summary>
+    /// Raised at the start of the frame after the curtain was lifted, before its first-frame calls: the scene built
+    /// behind it is the only one shown now, and game time runs again.
+    /// </summary>
     public event Action? Revealed;
 
     /// <summary>Loads a scene at the end of this frame, replacing the current scenes.</summary>
