@@ -43,7 +43,8 @@ public sealed class IdleWindowTests : IDisposable
             SaveFolder = folder,
             BeforeFrame = world =>
             {
-                if (!up.IsRunning && StandsStill(world)) up.Start();
+                // Up means shown (the game is built behind the loading screen first) and standing still.
+                if (!up.IsRunning && GameScreen.Current != null && !world.Scenes.CurtainUp && StandsStill(world)) up.Start();
                 double t = up.Elapsed.TotalSeconds;
                 if (phase == 0 && t >= TweenAt)
                 {

@@ -34,7 +34,7 @@ public sealed class TapToPlaceWindowTests
             {
                 if (player is { HasExited: true } && (placed != null || ++afterPlayer > 60)) world.RequestQuit();
                 var board = SceneObject.FindFirst<LevelDataManager>();
-                if (boardAt < 0 && GameScreen.Current != null && board?.fridge != null) boardAt = frame;
+                if (boardAt < 0 && GameScreen.Current != null && !World.Current.Scenes.CurtainUp && board?.fridge != null) boardAt = frame;
                 if (boardAt >= 0 && frame == boardAt + AfterBoard && board?.fridge != null)
                 {
                     var tile = board.productButtonList[0];

@@ -3,8 +3,8 @@ namespace ShelfLife.Engine;
 /// <summary>
 /// The running engine: scenes, components, time, input, physics, tweens, UI and injection.
 /// One frame runs, in order: time, input, physics steps (components, then trigger notifications), UI pointer
-/// events, first-frame calls, frame updates, timed calls, routines, tweens, late updates, end-of-frame routines,
-/// deferred destruction, then scene loads.
+/// events, the start of a scene just revealed, first-frame calls, frame updates, timed calls, routines, tweens,
+/// late updates, end-of-frame routines, deferred destruction, then scene loads.
 /// The world owns everything a running game keeps: its clock, screen, device services, singletons and the statics
 /// of <see cref="Locals"/>. Which world is current follows the flow of control (a thread and the awaits it starts),
 /// so hosts on several threads run their worlds side by side in one process.
@@ -120,6 +120,7 @@ public sealed class World
         Time.Advance(unscaledDelta);
         InputFrame.BeginFrame();
         inputSource.Poll(InputFrame);
+        if (Scenes.CurtainUp) InputFrame.Drop();
         Ui.ProcessEscape(InputFrame);
 
         physicsDebt += Time.Delta;
@@ -134,6 +135,7 @@ public sealed class World
         if (steps == 8) physicsDebt = 0;
 
         Ui.ProcessPointer();
+        Scenes.RunReveal();
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrame();
         Calls.Run();
