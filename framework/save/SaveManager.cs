@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Managers;
 using ShelfLife.Engine;
 using Tessel.Core;
 
@@ -25,7 +24,7 @@ public class SaveManager : Singleton<SaveManager>
     public bool timeSpentEventSentMin40;
     public bool timeSpentEventSentMin50;
 
-    [Inject] private LevelManagerBase levelManager = null!;
+    [Inject] private ILevelCounters levelManager = null!;
 
     /// <summary>The store behind the current world's save folder, for key tests and deleting every key.</summary>
     public static KeyValueStore Store => SaveStores.For(World.Current);

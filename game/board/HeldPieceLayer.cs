@@ -7,7 +7,7 @@ using ShelfLife.Engine;
 public sealed class HeldPieceLayer : Component
 {
     /// <summary>Screen canvases with a sort order below this are drawn under the held piece; the panels' canvas is not.</summary>
-    public int drawOverCanvasesBelow = GameUi.CanvasSortOrder;
+    public int drawOverCanvasesBelow = CanvasOrders.Panels;
 
     public InputManager? inputManager;
 

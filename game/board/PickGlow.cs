@@ -14,7 +14,7 @@ public sealed class PickGlow : Component
         o.Transform.SetParent(Transform, worldPositionStays: false);
         glow = o.AddComponent<SpriteVisual>();
         glow.Sprite = "sprites/ui/slot-glow.svg";
-        glow.OverCanvasesBelow = GameUi.CanvasSortOrder;
+        glow.OverCanvasesBelow = CanvasOrders.Panels;
         glow.Order = -1;
         o.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using ShelfLife.Engine;
+using Tessel.RemoteConfig;
 
 namespace Publisher;
 

@@ -10,7 +10,7 @@ using Tessel.UIViewManager;
 public sealed partial class GameUi
 {
     /// <summary>Drawn above the board's canvas.</summary>
-    public const int CanvasSortOrder = 10;
+    public const int CanvasSortOrder = CanvasOrders.Panels;
 
     private GameUi(Canvas canvas) => Canvas = canvas;
 

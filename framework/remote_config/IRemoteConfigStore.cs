@@ -1,4 +1,4 @@
-namespace Publisher;
+namespace Tessel.RemoteConfig;
 
 /// <summary>The publisher's remote configuration: string values by key, readable at once.</summary>
 public interface IRemoteConfigStore
