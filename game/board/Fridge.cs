@@ -62,7 +62,7 @@ public sealed class Fridge : Component
         for (int i = 0; i < fridgeShelfList.Count; i++) fridgeShelfList[i].TickEnableToggle(false);
     }
 
-    /// <summary>Whether every shelf that takes part (a non-empty win condition) shows its tick.</summary>
+    /// <summary>Whether every shelf that takes part (a non-empty win condition) is complete.</summary>
     public bool IsCompletedAllShelves()
     {
         var level = Level;
@@ -70,8 +70,8 @@ public sealed class Fridge : Component
         {
             if (level == null || i >= level.shelfWinConditionList.Count) return false;
             var condition = level.shelfWinConditionList[i];
-            if (condition.neededPersonSlots.Count == 0 && condition.neededProductSlot.Count == 0) continue;
-            if (!fridgeShelfList[i].tick.IsAlive() || !fridgeShelfList[i].tick!.ActiveSelf) return false;
+            if (!condition.TakesPart()) continue;
+            if (!fridgeShelfList[i].IsShelfCompleted()) return false;
         }
         return true;
     }

@@ -8,8 +8,10 @@ public sealed class Shelf : Component
     public List<ShelfPersonSlot> shelfPersonSlotList = new();
     public List<ShelfProductSlot> shelfProductSlotList = new();
 
-    /// <summary>Shown while the shelf is complete; its active flag is the shelf's completed state.</summary>
+    /// <summary>Shown while the shelf is complete; it only shows the state, which the shelf keeps itself.</summary>
     public SceneObject? tick;
+
+    private bool isCompleted;
 
     private readonly List<Person> personScratch = new();
     private string? lockLineName;
@@ -116,11 +118,13 @@ public sealed class Shelf : Component
         return counts;
     }
 
+    /// <summary>Marks the shelf complete or not and shows it on the tick.</summary>
     public void TickEnableToggle(bool isCompleted)
     {
+        this.isCompleted = isCompleted;
         if (tick.IsMissing()) return;
         tick!.SetActive(isCompleted);
-        if (tick.ActiveSelf) TickAnimation();
+        if (isCompleted) TickAnimation();
     }
 
     public void TickAnimation()
@@ -131,7 +135,7 @@ public sealed class Shelf : Component
         t.ScaleTo(Vector3.One, 0.5f).SetEase(Easing.OutBack);
     }
 
-    public bool IsShelfCompleted() => tick.IsAlive() && tick!.ActiveSelf;
+    public bool IsShelfCompleted() => isCompleted;
 
     public void LockShelfDraggablePersons()
     {

@@ -19,7 +19,7 @@ internal static class AutoplayPlanner
         {
             var shelf = shelves[s];
             var win = BoardProbe.WinConditionOf(s);
-            if (win == null || (shelf.IsShelfCompleted() && !IsEmpty(win))) continue;
+            if (win == null || (shelf.IsShelfCompleted() && win.TakesPart())) continue;
             var persons = Missing(win.neededPersonSlots, shelf.GetOwnedPersonDataList());
             var products = Missing(win.neededProductSlot, shelf.GetOwnedProductDataList());
             var personMoves = new List<AutoplayMove>();
@@ -48,7 +48,7 @@ internal static class AutoplayPlanner
         for (int s = 0; s < shelves.Count; s++)
         {
             var win = BoardProbe.WinConditionOf(s);
-            if (win == null || IsEmpty(win)) continue;
+            if (win == null || !win.TakesPart()) continue;
             var extraPersons = Missing(shelves[s].GetOwnedPersonDataList(), win.neededPersonSlots);
             var extraProducts = Missing(shelves[s].GetOwnedProductDataList(), win.neededProductSlot);
             foreach (var slot in shelves[s].shelfPersonSlotList)
@@ -84,8 +84,6 @@ internal static class AutoplayPlanner
         }
         return null;
     }
-
-    private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;
 
     private static bool ProductsFirst(GameLevelData level, int shelfIndex)
     {

@@ -63,7 +63,7 @@ public sealed partial class PuzzleMaker
             patterns.Add((kind, category));
             wins.Add(win);
         }
-        if (wins.All(w => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0)) return (null, null, null);
+        if (!wins.Any(w => w.TakesPart())) return (null, null, null);
         var trayPersons = seat.Keys.ToList();
         for (int i = 0; i < decoys; i++) trayPersons.Add(pool[next++]);
         trayPersons = trayPersons.OrderBy(_ => rng.Next()).ToList();

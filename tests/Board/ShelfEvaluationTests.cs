@@ -81,7 +81,27 @@ public sealed class ShelfEvaluationTests
     }
 
     [Fact]
-    public void All_shelves_complete_reads_only_ticks_of_shelves_that_take_part()
+    public void A_shelf_keeps_its_completion_itself_and_the_tick_only_shows_it()
+    {
+        using var f = new BoardFixture();
+        OnboardingManager.I.isOnBoardingEnabled = false;
+        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
+        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
+        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        Assert.True(f.Shelf(0).tick!.ActiveSelf);
+
+        // Whatever the picture does, the state stays: a hidden tick or none at all.
+        f.Shelf(0).tick!.SetActive(false);
+        Assert.True(f.Shelf(0).IsShelfCompleted());
+        f.Level.shelfWinConditionList[1] = new WinCondition();
+        Assert.True(f.Fridge.IsCompletedAllShelves());
+        f.Shelf(0).tick = null;
+        f.Fridge.CheckAllFridgeShelfWinCondition(f.Shelf(0));
+        Assert.True(f.Fridge.IsCompletedAllShelves());
+    }
+
+    [Fact]
+    public void All_shelves_complete_counts_only_shelves_that_take_part()
     {
         using var f = new BoardFixture();
         Assert.False(f.Fridge.IsCompletedAllShelves());

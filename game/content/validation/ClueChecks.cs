@@ -90,7 +90,7 @@ public static class ClueChecks
         {
             var win = level.shelfWinConditionList[i];
             var shelf = fridge.Shelves[i];
-            if (win.neededPersonSlots.Count == 0 && win.neededProductSlot.Count == 0) continue;
+            if (!win.TakesPart()) continue;
             if (win.neededPersonSlots.Count < shelf.FreePersonSlots || win.neededProductSlot.Count < shelf.FreeProductSlots)
             {
                 problems.Add(new(level.assetPath, $"shelfWinConditionList[{i}]",

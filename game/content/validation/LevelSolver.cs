@@ -68,13 +68,11 @@ public static class LevelSolver
 
         for (int i = 0; i < shelves; i++)
         {
-            if (IsEmpty(level.shelfWinConditionList[i])) CheckIdleShelfSubTasks(level, fridge, i, offeredPersons, offeredProducts, neededPersonShelf, result);
+            if (!level.shelfWinConditionList[i].TakesPart()) CheckIdleShelfSubTasks(level, fridge, i, offeredPersons, offeredProducts, neededPersonShelf, result);
             else SolveShelf(level, i, result);
         }
         return result;
     }
-
-    private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;
 
     private static Dictionary<string, int> Count<T>(List<T> list, Func<T, string> key)
     {
