@@ -77,7 +77,7 @@ internal static class AutoplayPlanner
                 ? Missing(win.neededPersonSlots, shelves[s].GetOwnedPersonDataList()).Contains((PersonData)kind)
                 : Missing(win.neededProductSlot, shelves[s].GetOwnedProductDataList()).Contains((ProductData)kind);
             if (!lacks) continue;
-            var slot = person ? FreeSlot(shelves[s].shelfPersonSlotList, taken) : FreeSlot(shelves[s].shelfProductSlotList, taken);
+            var slot = person ? BoardProbe.FreeSlot(shelves[s].shelfPersonSlotList, taken) : BoardProbe.FreeSlot(shelves[s].shelfProductSlotList, taken);
             if (slot == null) continue;
             taken.Add(slot);
             return slot;
@@ -106,8 +106,8 @@ internal static class AutoplayPlanner
         var taken = new HashSet<SlotBase>();
         foreach (var kind in kinds)
         {
-            var button = FindButton(kind, used, reuseButtons);
-            var slot = FreeSlot(slots, taken);
+            var button = BoardProbe.TrayButton(KindPath(kind), kind is PersonData, reuseButtons ? null : used);
+            var slot = BoardProbe.FreeSlot(slots, taken);
             if (button == null || slot == null) continue;
             if (!reuseButtons) used.Add(button);
             taken.Add(slot);
@@ -115,19 +115,10 @@ internal static class AutoplayPlanner
         }
     }
 
-    private static ClickableButton? FindButton(object kind, HashSet<ClickableButton> used, bool reuse)
+    private static string? KindPath(object kind) => kind switch
     {
-        foreach (var b in BoardProbe.PersonButtons)
-            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
-        foreach (var b in BoardProbe.ProductButtons)
-            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
-        return null;
-    }
-
-    private static SlotBase? FreeSlot<TSlot>(List<TSlot> slots, HashSet<SlotBase> taken) where TSlot : SlotBase
-    {
-        foreach (var slot in slots)
-            if (BoardProbe.IsSlotFree(slot) && !taken.Contains(slot)) return slot;
-        return null;
-    }
+        PersonData p => p.assetPath,
+        ProductData p => p.assetPath,
+        _ => null,
+    };
 }
