@@ -374,7 +374,7 @@ public sealed class DesktopHost
 
     private void Write(DesktopWindow window, Screenshot screenshot, string path)
     {
-        CapturedFrame frame = screenshot.Capture(window);
+        RasterImage frame = screenshot.Capture(window);
         if (Screenshot.WritePng(frame, path))
         {
             ScreenshotsWritten++;
