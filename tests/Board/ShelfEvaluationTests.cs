@@ -9,11 +9,7 @@ public sealed class ShelfEvaluationTests
     [Fact]
     public void Locking_names_the_shelf_in_white_and_each_person_in_magenta_and_a_second_judgement_restarts_the_tick()
     {
-        using var f = new BoardFixture();
-        OnboardingManager.I.isOnBoardingEnabled = false;
-        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
-        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
-        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        using var f = TopShelfCompleted();
         Assert.True(f.Shelf(0).IsShelfCompleted());
 
         var lines = f.Host.LogSink.Lines;
@@ -83,11 +79,7 @@ public sealed class ShelfEvaluationTests
     [Fact]
     public void A_shelf_keeps_its_completion_itself_and_the_tick_only_shows_it()
     {
-        using var f = new BoardFixture();
-        OnboardingManager.I.isOnBoardingEnabled = false;
-        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
-        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
-        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        using var f = TopShelfCompleted();
         Assert.True(f.Shelf(0).tick!.ActiveSelf);
 
         // Whatever the picture does, the state stays: a hidden tick or none at all.
@@ -140,6 +132,17 @@ public sealed class ShelfEvaluationTests
     {
         var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         return MathF.Abs(Quaternion.Dot(q, expected)) > 0.99999f;
+    }
+
+    // Level 1 with its top shelf filled as it asks: Emma, milk and cheese.
+    private static BoardFixture TopShelfCompleted()
+    {
+        var f = new BoardFixture();
+        OnboardingManager.I.isOnBoardingEnabled = false;
+        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
+        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
+        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        return f;
     }
 
     private static int CountGirdi(BoardFixture f) =>
