@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using ShelfLife.Engine;
+using ShelfLife.Tests.Scenes;
+using Tessel.SaveManager;
 
 namespace ShelfLife.Tests.DevTools;
 
@@ -103,13 +106,33 @@ public class EditorToolTests
     }
 
     [Fact]
-    public void The_variable_editor_does_nothing()
+    public void The_variable_editor_changes_no_state_scene_or_save_of_a_running_game()
     {
+        using var game = new GameFixture();
+        game.Host.StepSeconds(0.5f);
+        var store = SaveStores.For(game.Host.World);
+        string before = Snapshot(game, store);
+        int lines = game.Host.LogSink.Lines.Count;
+
         var tool = new VariableEditorTool();
         tool.OnEnable();
         tool.LoadVariables();
         tool.SaveVariables();
         tool.ResetVariables();
         tool.OnDisable();
+        game.Host.Step();
+
+        Assert.Equal(before, Snapshot(game, store));
+        Assert.Equal(lines, game.Host.LogSink.Lines.Count);
+    }
+
+    // Every live component with its object's name and active flag, the game's state, level and wallet, and the save file's bytes.
+    private static string Snapshot(GameFixture game, KeyValueStore store)
+    {
+        var text = new StringBuilder();
+        foreach (var c in game.Host.World.LiveComponents) text.Append(c.SceneObject.Name).Append(':').Append(c.GetType().Name).Append(':').Append(c.SceneObject.ActiveSelf).Append('|');
+        text.Append(game.Game.State).Append('|').Append(game.Levels.levelCounter).Append('|').Append(game.Dollars).Append('|').Append(store.Count).Append('|');
+        text.Append(File.Exists(store.FilePath) ? Convert.ToHexString(File.ReadAllBytes(store.FilePath)) : "no file");
+        return text.ToString();
     }
 }
