@@ -81,14 +81,6 @@ public static class LevelSolver
         return map;
     }
 
-    private static bool SubMultiset(List<string> part, List<string> whole)
-    {
-        var left = new List<string>(whole);
-        foreach (var p in part)
-            if (!left.Remove(p)) return false;
-        return true;
-    }
-
     private static List<string> Paths(List<PersonData> l) => l.ConvertAll(p => p.assetPath);
 
     private static List<string> Paths(List<ProductData> l) => l.ConvertAll(p => p.assetPath);
@@ -141,7 +133,7 @@ public static class LevelSolver
             if (sub.shelfIndex != shelf) continue;
             var persons = Paths(sub.neededPersonSlots);
             var products = Paths(sub.neededProductSlot);
-            if (SubMultiset(persons, finalPersons) && SubMultiset(products, finalProducts))
+            if (Multisets.IsPartOf(persons, finalPersons) && Multisets.IsPartOf(products, finalProducts))
             {
                 subs.Add(j);
             }
@@ -228,7 +220,7 @@ public static class LevelSolver
             var needPersons = Paths(sub.neededPersonSlots);
             var needProducts = Paths(sub.neededProductSlot);
             if (needPersons.Count != persons.Count || needProducts.Count != products.Count) continue;
-            if (!SubMultiset(needPersons, persons) || !SubMultiset(needProducts, products)) continue;
+            if (!Multisets.IsPartOf(needPersons, persons) || !Multisets.IsPartOf(needProducts, products)) continue;
             ticked |= 1 << t;
             if (needProducts.Count == 0) locked |= personBits;
         }
