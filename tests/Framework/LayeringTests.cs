@@ -3,6 +3,7 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.RegularExpressions;
 using Managers;
 
 namespace ShelfLife.Tests.Framework;
@@ -11,7 +12,7 @@ namespace ShelfLife.Tests.Framework;
 /// framework/ and game/ build as one assembly, so the compiler lets the framework name game types. The game
 /// assembly's debug symbols say which source file each type comes from; every type, member and signature a
 /// framework type's metadata and method bodies refer to must then come from the framework, the engine or the
-/// libraries, never from game/.
+/// libraries, never from game/. What compiles to no reference (a constant, nameof) is looked for in the sources.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -33,6 +34,40 @@ public sealed class LayeringTests
                 if (used.Module == assembly.ManifestModule && folders.GetValueOrDefault(used.MetadataToken) == Folder.Game) found.Add($"{type.FullName} uses {used.FullName}");
         }
         Assert.True(found.Count == 0, "framework/ reaches into game/:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void No_framework_source_names_a_game_type()
+    {
+        // Constants and nameof leave no trace in the compiled code: the sources are read for the names of game types.
+        var assembly = typeof(GameManager).Assembly;
+        var folders = SourceFolders.Of(assembly);
+        var engine = typeof(ShelfLife.Engine.World).Assembly.GetTypes().Select(t => t.Name).ToHashSet();
+        var types = assembly.GetTypes().Where(t => !t.IsNested && !t.Name.Contains('<')).ToList();
+        var framework = types.Where(t => folders.GetValueOrDefault(t.MetadataToken) != Folder.Game).Select(t => t.Name).ToHashSet();
+        var game = types.Where(t => folders.GetValueOrDefault(t.MetadataToken) == Folder.Game).Select(t => t.Name.Split('`')[0])
+            .Where(n => !framework.Contains(n) && !engine.Contains(n)).ToHashSet();
+        Assert.Contains("GameManager", game);
+
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        string root = RepoRoot();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "framework"), "*.cs", SearchOption.AllDirectories))
+        {
+            // Comments and string texts are words, not names.
+            string code = Regex.Replace(File.ReadAllText(file), @"//[^\n]*|/\*[\s\S]*?\*/|@""(?:[^""]|"""")*""|""(?:[^""\\\n]|\\.)*""", " ");
+            foreach (Match m in Regex.Matches(code, @"\b[A-Z]\w*\b"))
+                if (game.Contains(m.Value)) found.Add($"{Path.GetRelativePath(root, file)} names {m.Value}");
+        }
+        Assert.True(found.Count == 0, "framework/ names game types:\n" + string.Join("\n", found));
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "ShelfLife.slnx"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("no ShelfLife.slnx above " + AppContext.BaseDirectory);
     }
 
     [Fact]
