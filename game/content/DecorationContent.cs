@@ -7,8 +7,10 @@ namespace ShelfLife.Content;
 /// <summary>
 /// Reads the shop's catalogue from <c>config/decorations.json</c>: <c>items</c> of {<c>id</c>, <c>name</c>,
 /// <c>sprite</c>, <c>price</c>, <c>currency</c> ("dollars" or "gems"), <c>place</c> ("fridge", "wall", "counter",
-/// "floor"), <c>tint</c> (a fridge colour), <c>screen</c> {<c>at</c> [x, y], <c>size</c> [w, h]} and/or <c>side</c> (as in kitchen-sides.json)},
-/// and <c>themes</c> of {<c>id</c>, <c>name</c>, <c>fromLevel</c>, <c>light</c>, <c>floor</c>}. An entry that cannot
+/// "floor"), <c>tint</c> (a fridge colour), <c>door</c> {<c>at</c> [x, y], <c>size</c> [w, h]} (fractions of the fridge door),
+/// <c>screen</c> {<c>at</c> [x, y], <c>size</c> [w, h]} and/or <c>side</c> (as in kitchen-sides.json)}, and <c>themes</c> of
+/// {<c>id</c>, <c>name</c>, <c>fromLevel</c>, <c>light</c>, <c>floor</c>, <c>fridge</c> {<c>body</c>, <c>handle</c>,
+/// <c>trim</c>, <c>outline</c>, <c>shelf</c>}}. An entry that cannot
 /// be used is one problem naming the file and field and is left out; the rest stand.
 /// </summary>
 public static class DecorationContent
@@ -135,13 +137,29 @@ public static class DecorationContent
             float y = Field(r, at, "side.y", _ => r.Float("y", s));
             Vector2 size = Field(r, at, "side.size", _ => r.Vector2("size", s));
             if (size.X <= 0f || size.Y <= 0f) throw r.Fail(at + "side.size", $"{size.X} x {size.Y} is not a size");
-            side = new KitchenSideItem(name, sprite, which, fromEdge, y, size);
+            // Things on the counter stand in a row on its top; the row spaces them (KitchenSurround).
+            side = new KitchenSideItem(name, sprite, which, fromEdge, y, size, place == DecorationPlace.Counter);
+        }
+
+        DoorSpot? door = null;
+        if (r.Has("door", e))
+        {
+            if (place != DecorationPlace.Fridge) throw r.Fail(at + "door", $"only a fridge item goes on the fridge door, not a {placeText} item");
+            JsonElement d = r.Get("door", e);
+            Vector2 spot = Field(r, at, "door.at", _ => r.Vector2("at", d));
+            if (!(spot.X >= 0f && spot.X <= 1f && spot.Y >= 0f && spot.Y <= 1f))
+                throw r.Fail(at + "door.at", $"{spot.X}, {spot.Y} is not on the door (fractions 0 to 1 across and down)");
+            Vector2 size = Field(r, at, "door.size", _ => r.Vector2("size", d));
+            if (!(size.X > 0f && size.X <= 0.5f && size.Y > 0f && size.Y <= 0.5f))
+                throw r.Fail(at + "door.size", $"{size.X} x {size.Y} is not a size on the door (above 0, at most half its width)");
+            door = new DoorSpot(spot, size);
         }
 
         Color? tint = r.Has("tint", e) ? Field(r, at, "tint", f => r.Color(f, e)) : null;
         if (tint != null && place != DecorationPlace.Fridge) throw r.Fail(at + "tint", $"only a fridge item paints the fridge, not a {placeText} item");
-        if (screen == null && side == null && tint == null) throw r.Fail(at + "screen", "missing, and so are 'side' and 'tint': the item would be drawn nowhere");
-        return new Decoration(id, name, sprite, price, currency, place, screen, side, tint);
+        if (screen == null && side == null && tint == null && door == null)
+            throw r.Fail(at + "screen", "missing, and so are 'side', 'door' and 'tint': the item would be drawn nowhere");
+        return new Decoration(id, name, sprite, price, currency, place, screen, side, tint, door);
     }
 
     private static KitchenTheme Theme(AssetReader r, JsonElement e, string at, List<KitchenTheme> before)
@@ -154,7 +172,14 @@ public static class DecorationContent
         if (before.Count > 0 && from <= previous) throw r.Fail(at + "fromLevel", $"{from} is not after the theme before it ({previous})");
         Color light = Field(r, at, "light", f => r.Color(f, e));
         Color floor = Field(r, at, "floor", f => r.Color(f, e));
-        return new KitchenTheme(id, name, from, light, floor);
+        FridgeStyle? fridge = null;
+        if (r.Has("fridge", e))
+        {
+            JsonElement f = r.Get("fridge", e);
+            Color? Optional(string field) => r.Has(field, f) ? Field(r, at, "fridge." + field, _ => r.Color(field, f)) : null;
+            fridge = new FridgeStyle(Field(r, at, "fridge.body", _ => r.Color("body", f)), Optional("handle"), Optional("trim"), Optional("outline"), Optional("shelf"));
+        }
+        return new KitchenTheme(id, name, from, light, floor, fridge);
     }
 
     // The reader names the bare field; the problem should say which entry it is in.

@@ -34,10 +34,12 @@ internal static class FridgeTemplates
             var root = new SceneObject(Path.GetFileNameWithoutExtension(r.Path));
             root.Transform.LocalEulerAngles = f.Rotation;
             var fridge = root.AddComponent<Fridge>();
-            BuildCabinet(root.Transform, f.BodySize, f.Wall, f.Corner, f.BodyColor, f.InsideColor);
-            fridge.door = BuildDoor(root.Transform, f.Hinge, f.DoorSize, f.DoorColor, f.HandleColor, f.Corner);
+            var look = root.AddComponent<FridgeLook>();
+            BuildCabinet(root.Transform, f.BodySize, f.Wall, f.Corner, f.BodyColor, f.InsideColor, look);
+            fridge.door = BuildDoor(root.Transform, f.Hinge, f.DoorSize, f.DoorColor, f.HandleColor, f.Corner, look);
             fridge.door.LocalEulerAngles = new Vector3(0, f.StartYaw, 0);
-            for (int i = 0; i < f.Shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, f.Shelves[i], ClearTop(f, i)));
+            for (int i = 0; i < f.Shelves.Count; i++) fridge.fridgeShelfList.Add(BuildShelf(root.Transform, f.Shelves[i], ClearTop(f, i), look));
+            look.RememberOwnColours();
             return root;
         });
         Layouts.AddOrUpdate(template, f);
@@ -46,7 +48,7 @@ internal static class FridgeTemplates
 
     // Five panels rather than one box, so the inside shows through the open front. The panels are the liner; the
     // shell shows as the rounded front frame, and a soft shadow on the wall behind lifts the fridge off the kitchen.
-    private static void BuildCabinet(Transform root, Vector3 size, float wall, float corner, Color outside, Color inside)
+    private static void BuildCabinet(Transform root, Vector3 size, float wall, float corner, Color outside, Color inside, FridgeLook look)
     {
         // Panels meet inside the frame only, so no square corner peeks past its rounded outline.
         var half = size * 0.5f;
@@ -61,6 +63,12 @@ internal static class FridgeTemplates
 
         var frame = Flat(root, "Front Frame", FrameSprite, new Vector2(size.X + 0.04f, size.Y + 0.04f), outside);
         frame.Transform.LocalPosition = new Vector3(0, 0, -half.Z - 0.005f);
+        // The same ring a little larger just behind the frame: only its outer rim shows, as the outline a theme may
+        // draw round the shell. Clear (not drawn) until a style asks for it.
+        var outline = Flat(root, "Front Outline", FrameSprite, new Vector2(size.X + 0.12f, size.Y + 0.12f), Color.Clear);
+        outline.Transform.LocalPosition = new Vector3(0, 0, -half.Z - 0.003f);
+        look.frame = frame;
+        look.outline = outline;
         // On the wall behind, so it must outgrow the body's perspective to show around it.
         var shadow = Flat(root, "Shadow", ShadowSprite, new Vector2(size.X * 1.65f, size.Y * 1.42f), Color.White);
         shadow.Transform.LocalPosition = new Vector3(0.2f, -0.35f, half.Z + 0.05f);
@@ -78,7 +86,7 @@ internal static class FridgeTemplates
         return visual;
     }
 
-    private static Transform BuildDoor(Transform root, Vector3 hinge, Vector3 size, Color color, Color handle, float corner)
+    private static Transform BuildDoor(Transform root, Vector3 hinge, Vector3 size, Color color, Color handle, float corner, FridgeLook look)
     {
         // The hinge is turned upside down, so the door's turn to -180 degrees about its own y swings it towards the
         // viewer and out to the left; the panel hangs from the hinge along the hinge's -x (the screen's right).
@@ -100,7 +108,7 @@ internal static class FridgeTemplates
 
         // The inside of the door (local +z): a bright liner and see-through bins, what the player sees once it is open.
         float inner = size.Z * 0.5f;
-        Part(leaf.Transform, "Liner", new Vector3(-size.X * 0.5f, 0, inner + 0.02f), new Vector3(size.X - 0.3f, size.Y - 0.3f, 0.04f), Lighter(color), 0.06f);
+        look.liner = Part(leaf.Transform, "Liner", new Vector3(-size.X * 0.5f, 0, inner + 0.02f), new Vector3(size.X - 0.3f, size.Y - 0.3f, 0.04f), FridgeLook.Lighter(color), 0.06f);
         for (int i = 0; i < 3; i++)
         {
             float y = size.Y * (0.28f - i * 0.3f);
@@ -114,16 +122,22 @@ internal static class FridgeTemplates
         handleBox.Center = new Vector3(-size.X + 0.28f, size.Y * 0.12f, -size.Z * 0.5f - 0.1f);
         handleBox.Color = handle;
         handleBox.CornerRadius = 0.06f;
+        look.doorPanel = panel;
+        look.handle = handleBox;
+        look.doorLeaf = leaf.Transform;
+        look.doorSize = size;
         return door.Transform;
     }
 
     private static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
-    private static Color Lighter(Color c) => new(c.r + (1 - c.r) * 0.7f, c.g + (1 - c.g) * 0.7f, c.b + (1 - c.b) * 0.7f, 1);
-
     // A door part sits at the leaf's origin with its box moved out, like the leaf's own panel.
-    private static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner) =>
-        Panel(parent, name, Vector3.Zero, size, color, corner).Center = centre;
+    private static BoxVisual Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, float corner)
+    {
+        var box = Panel(parent, name, Vector3.Zero, size, color, corner);
+        box.Center = centre;
+        return box;
+    }
 
     /// <summary>How high above a shelf the space is clear, in the shelf's units: up to the next board above, or the ceiling.</summary>
     internal static float ClearTop(AuthoredFridgeLayout f, int index)
@@ -138,7 +152,7 @@ internal static class FridgeTemplates
         return top - shelf.Position.Y;
     }
 
-    private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec, float clearTop)
+    private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec, float clearTop, FridgeLook look)
     {
         var o = new SceneObject(spec.Name);
         o.Transform.SetParent(root, worldPositionStays: false);
@@ -146,10 +160,10 @@ internal static class FridgeTemplates
         var shelf = o.AddComponent<Shelf>();
         if (spec.BoardSize != Vector3.Zero)
         {
-            Panel(o.Transform, "Board", Vector3.Zero, spec.BoardSize, spec.BoardColor, 0.02f);
+            look.boards.Add(Panel(o.Transform, "Board", Vector3.Zero, spec.BoardSize, spec.BoardColor, 0.02f));
             // A bright front edge is what makes a pane of glass read as a shelf.
             var edge = new Vector3(spec.BoardSize.X, spec.BoardSize.Y + 0.02f, 0.05f);
-            Panel(o.Transform, "Board Edge", new Vector3(0, 0, -spec.BoardSize.Z * 0.5f), edge, GlassEdgeColor, 0.02f);
+            look.boardEdges.Add(Panel(o.Transform, "Board Edge", new Vector3(0, 0, -spec.BoardSize.Z * 0.5f), edge, GlassEdgeColor, 0.02f));
         }
 
         var tick = PieceTemplates.AddChildView(o, "Tick", spec.Tick);

@@ -6,7 +6,7 @@ namespace ShelfLife.Content;
 /// <summary>
 /// Reads the decorations of the kitchen beside the screen from <c>config/kitchen-sides.json</c>: a list
 /// <c>items</c> of {<c>name</c>, <c>sprite</c>, <c>side</c> ("left" or "right"), <c>fromEdge</c>, <c>y</c>,
-/// <c>size</c> [w, h]}. An entry that cannot be used is one warning naming the file and field and is left out.
+/// <c>size</c> [w, h], <c>stands</c>: "counter" for a thing on the counter top}. An entry that cannot be used is one warning naming the file and field and is left out.
 /// </summary>
 public static class KitchenSideContent
 {
@@ -67,7 +67,9 @@ public static class KitchenSideContent
         Vector2 size = Field(r, e, at, "size", f => r.Vector2(f, e));
         if (size.X <= 0f || size.Y <= 0f) throw r.Fail(at + "size", $"{size.X} x {size.Y} is not a size");
         string name = r.Has("name", e) ? r.String("name", e) : System.IO.Path.GetFileNameWithoutExtension(sprite);
-        return new KitchenSideItem(name, sprite, side, fromEdge, y, size);
+        string stands = r.Has("stands", e) ? Field(r, e, at, "stands", f => r.String(f, e)) : "wall";
+        if (stands != "wall" && stands != "counter") throw r.Fail(at + "stands", $"'{stands}' is neither \"wall\" nor \"counter\"");
+        return new KitchenSideItem(name, sprite, side, fromEdge, y, size, stands == "counter");
     }
 
     // The reader names the bare field; the warning should say which entry it is in.

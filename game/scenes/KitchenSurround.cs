@@ -29,7 +29,10 @@ public sealed class KitchenSurround : Component
     private readonly List<Image> bands = new();
     private readonly List<Image> decorations = new();
     private readonly List<KitchenSideItem> items = new();
+    private Rect[] counterPlaces = Array.Empty<Rect>();
+    private bool[] counterShown = Array.Empty<bool>();
     private readonly List<Image> screenDecorations = new();
+    private readonly List<bool> screenAlsoBeside = new();
     private RectTransform? screenDecorationRoot;
     private RectTransform? root;
     private Image? picture;
@@ -99,13 +102,20 @@ public sealed class KitchenSurround : Component
             Place(RectOf(image), item.Place(Screen.Width));
             decorations.Add(image);
         }
+
+        if (!float.IsNaN(laidOut.X)) StandOnCounter(laidOut);
     }
 
-    /// <summary>Replaces the decorations in the kitchen behind the board, each at its place in screen pixels.</summary>
-    public void SetScreenItems(IReadOnlyList<(string Name, string Sprite, Rect At)> screenItems)
+    /// <summary>
+    /// Replaces the decorations in the kitchen behind the board, each at its place in screen pixels. One that
+    /// <c>AlsoBeside</c> hangs beside the screen too shows here only while the window leaves no room beside it, so a
+    /// wide window shows it once.
+    /// </summary>
+    public void SetScreenItems(IReadOnlyList<(string Name, string Sprite, Rect At, bool AlsoBeside)> screenItems)
     {
         for (int i = 0; i < screenDecorations.Count; i++) Destroy(screenDecorations[i].SceneObject);
         screenDecorations.Clear();
+        screenAlsoBeside.Clear();
         if (screenDecorationRoot == null) return;
         for (int i = 0; i < screenItems.Count; i++)
         {
@@ -113,7 +123,16 @@ public sealed class KitchenSurround : Component
             image.PreserveAspect = true;
             Place(RectOf(image), screenItems[i].At);
             screenDecorations.Add(image);
+            screenAlsoBeside.Add(screenItems[i].AlsoBeside);
         }
+
+        if (!float.IsNaN(laidOut.X)) ShowScreenItems(laidOut);
+    }
+
+    private void ShowScreenItems(Rect area)
+    {
+        bool beside = area.XMin < 0f || area.XMax > Screen.Width;
+        for (int i = 0; i < screenDecorations.Count; i++) screenDecorations[i].SceneObject.SetActive(!(beside && screenAlsoBeside[i]));
     }
 
     /// <summary>Lights the kitchen in a theme's colours: the light tints wall, tiles and counter, the floor takes its own.</summary>
@@ -145,6 +164,7 @@ public sealed class KitchenSurround : Component
         // The screen's shape keeps its one picture, exactly as it always looked.
         picture.SceneObject.SetActive(!beside && !aboveOrBelow);
         wide.SetActive(beside || aboveOrBelow);
+        ShowScreenItems(area);
         if (!beside && !aboveOrBelow) return;
 
         int first = (int)MathF.Floor(area.XMin / width);
@@ -157,7 +177,28 @@ public sealed class KitchenSurround : Component
         Place(RectOf(glow!), new Rect(0, 0, width, height));
         // Decorations hang on the side walls only; a tall window has none.
         decorationRoot!.SceneObject.SetActive(beside);
+        StandOnCounter(area);
         Place(RectOf(vignette!), area);
+    }
+
+    // The things on the counters are spaced for the room the window leaves beside the screen.
+    private void StandOnCounter(Rect area)
+    {
+        if (counterPlaces.Length < items.Count)
+        {
+            counterPlaces = new Rect[items.Count];
+            counterShown = new bool[items.Count];
+        }
+
+        float width = Screen.Width;
+        CounterRow.Arrange(items, KitchenSide.Left, MathF.Max(0f, -area.XMin), width, counterPlaces, counterShown);
+        CounterRow.Arrange(items, KitchenSide.Right, MathF.Max(0f, area.XMax - width), width, counterPlaces, counterShown);
+        for (int i = 0; i < items.Count && i < decorations.Count; i++)
+        {
+            if (!items[i].OnCounter) continue;
+            decorations[i].SceneObject.SetActive(counterShown[i]);
+            if (counterShown[i]) Place(RectOf(decorations[i]), counterPlaces[i]);
+        }
     }
 
     // The first `count` images of a pool active and placed, the rest hidden; the pool grows as needed.

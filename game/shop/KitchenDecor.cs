@@ -6,20 +6,20 @@ namespace ShelfLife.Shop;
 
 /// <summary>
 /// Draws what the player owns into the kitchen: bought decorations behind the board and beside the screen, the
-/// theme's light and floor, and the fridge's colour on each level's fridge. Redraws when the shop changes, so a
-/// purchase shows at once; every level's scene builds it again from the save.
+/// theme's light and floor, and on each level's fridge the theme's fridge style, a fridge colour put on (it wins over
+/// the theme's body colour) and the magnets on the door. Redraws when the shop changes, so a purchase shows at once;
+/// every level's scene builds it again from the save.
 /// </summary>
 public sealed class KitchenDecor : Component
 {
     private readonly List<KitchenSideItem> shipped = new();
     private readonly List<KitchenSideItem> sides = new();
-    private readonly List<(string Name, string Sprite, Rect At)> behind = new();
-    private readonly List<SpriteVisual> visuals = new();
+    private readonly List<(string Name, string Sprite, Rect At, bool AlsoBeside)> behind = new();
+    private readonly List<(string Name, string Sprite, DoorSpot Spot)> magnets = new();
     private KitchenSurround? surround;
     private Action? onChanged;
-    private Fridge? tinted;
-    private SpriteVisual? frame;
-    private Color frameColour;
+    private Fridge? dressed;
+    private FridgeLook? look;
 
     /// <summary>The ids drawn now, in drawing order (for tests and tools).</summary>
     public readonly List<string> Drawn = new();
@@ -44,19 +44,14 @@ public sealed class KitchenDecor : Component
         if (onChanged != null) Shop.Changed -= onChanged;
     }
 
-    // A new level's fridge takes the colour once, as it appears.
+    // A new level's fridge is dressed once, as it appears.
     protected internal override void OnFrame()
     {
         var fridge = LevelDataManager.I.fridge;
-        if (ReferenceEquals(fridge, tinted) || !fridge.IsAlive()) return;
-        tinted = fridge;
-        frame = null;
-        fridge!.SceneObject.GetComponentsInChildren(visuals, includeInactive: true);
-        for (int i = 0; i < visuals.Count; i++)
-            if (visuals[i].SceneObject.Name == "Front Frame") frame = visuals[i];
-        visuals.Clear();
-        if (frame != null) frameColour = frame.Color;
-        TintFridge();
+        if (ReferenceEquals(fridge, dressed) || !fridge.IsAlive()) return;
+        dressed = fridge;
+        look = fridge!.SceneObject.GetComponent<FridgeLook>();
+        DressFridge();
     }
 
     public void Redraw()
@@ -65,6 +60,7 @@ public sealed class KitchenDecor : Component
         sides.Clear();
         sides.AddRange(shipped);
         behind.Clear();
+        magnets.Clear();
         Drawn.Clear();
         var items = Shop.Catalogue.Items;
         for (int i = 0; i < items.Count; i++)
@@ -72,19 +68,21 @@ public sealed class KitchenDecor : Component
             var item = items[i];
             if (!Shop.IsOwned(item.Id) || Shop.IsFridgeColour(item)) continue;
             if (item.Side != null) sides.Add(item.Side);
-            if (item.Screen is { } at) behind.Add((item.Name, item.Sprite, at));
+            if (item.Screen is { } at) behind.Add((item.Name, item.Sprite, at, item.Side != null));
+            if (item.Door is { } spot) magnets.Add((item.Name, item.Sprite, spot));
             Drawn.Add(item.Id);
         }
         if (Shop.FridgeColour is { } colour) Drawn.Add(colour.Id);
         surround.SetItems(sides);
         surround.SetScreenItems(behind);
         if (Shop.Theme is { } theme) surround.SetTheme(theme.Light, theme.Floor);
-        TintFridge();
+        DressFridge();
     }
 
-    private void TintFridge()
+    private void DressFridge()
     {
-        if (frame == null || !frame.IsAlive()) return;
-        frame.Color = Shop.FridgeColour?.Tint ?? frameColour;
+        if (look == null || !look.IsAlive()) return;
+        look.Wear(Shop.Theme?.Fridge, Shop.FridgeColour?.Tint);
+        look.SetMagnets(magnets);
     }
 }

@@ -150,6 +150,13 @@ public static class Shop
         return Math.Max(count, Math.Min(1, themes.Count));
     }
 
+    /// <summary>
+    /// How many themes the shop offers: those the levels played unlock, or more when the save says more were open
+    /// (a developer's forced theme), never more than the catalogue has.
+    /// </summary>
+    public static int ThemesOpen(int levelsPlayed) =>
+        Math.Min(Catalogue.Themes.Count, Math.Max(UnlockedThemes(levelsPlayed), Store.GetInt(ThemesUnlockedKey, 1)));
+
     /// <summary>The theme chosen, kept inside the ones the catalogue has.</summary>
     public static int ThemeIndex => Math.Clamp(Store.GetInt(ThemeKey, 0), 0, Math.Max(0, Catalogue.Themes.Count - 1));
 
@@ -184,7 +191,7 @@ public static class Shop
     /// <summary>Switches to an unlocked theme (the shop's theme buttons).</summary>
     public static bool SelectTheme(int index, int levelsPlayed)
     {
-        if (index < 0 || index >= UnlockedThemes(levelsPlayed)) return false;
+        if (index < 0 || index >= ThemesOpen(levelsPlayed)) return false;
         Store.SetInt(ThemeKey, index);
         Changed?.Invoke();
         return true;

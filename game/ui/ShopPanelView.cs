@@ -121,7 +121,7 @@ public sealed class ShopPanelView : Component, IEscapeClosable
             cell.Plate.Color = owned ? new Color(0.9f, 0.97f, 0.9f, 1f) : Color.White;
         }
 
-        int unlocked = Shop.UnlockedThemes(LevelsPlayed());
+        int unlocked = Shop.ThemesOpen(LevelsPlayed());
         var list = Shop.Catalogue.Themes;
         for (int i = 0; i < themes.Count; i++)
         {

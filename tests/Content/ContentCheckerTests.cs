@@ -61,6 +61,7 @@ public sealed class ContentCheckerTests
         { "picture whose root is not svg", "sprites/products/bread.svg", "(root)" },
         { "person listed below the size persons are held at", "sprites/prepare.txt", "sprites/persons/emma.svg" },
         { "product missing from the sprite list", "sprites/prepare.txt", "sprites/products/milk.svg" },
+        { "decoration missing from the sprite list", "sprites/prepare.txt", "sprites/decor/kettle.svg" },
         { "sprite list naming a missing picture", "sprites/prepare.txt", "line 1" },
         { "sprite list line without a size", "sprites/prepare.txt", "line 2" },
     };
@@ -197,6 +198,7 @@ public sealed class ContentCheckerTests
             case "piece naming another kind": c.Edit("pieces/persons/emma.json", j => j["person"] = "persons/zoe.json"); break;
             case "person listed below the size persons are held at": EditList(c, l => l.StartsWith("sprites/persons/emma.svg ", StringComparison.Ordinal) ? "sprites/persons/emma.svg 100" : l); break;
             case "product missing from the sprite list": EditList(c, l => l.StartsWith("sprites/products/milk.svg ", StringComparison.Ordinal) ? "" : l); break;
+            case "decoration missing from the sprite list": EditList(c, l => l.StartsWith("sprites/decor/kettle.svg ", StringComparison.Ordinal) ? "" : l); break;
             case "sprite list naming a missing picture": EditList(c, (l, i) => i == 0 ? "sprites/ui/nothing.svg 50" : l); break;
             case "sprite list line without a size": EditList(c, (l, i) => i == 1 ? "sprites/ui/hand.svg" : l); break;
             case "kind without its picture": c.Edit("products/milk.json", j => j["sprite"] = "sprites/products/nothing.svg"); break;

@@ -24,6 +24,11 @@ public sealed class DecorationCatalogueTests
         foreach (var place in Enum.GetValues<DecorationPlace>()) Assert.Contains(catalogue.Items, i => i.Place == place);
         Assert.Contains(catalogue.Items, i => i.Screen != null);
         Assert.Contains(catalogue.Items, i => i.Tint != null);
+        Assert.Contains(catalogue.Items, i => i.Door != null);
+        // Every theme after the first dresses the fridge its own way.
+        var styles = catalogue.Themes.Skip(1).Select(t => t.Fridge).ToList();
+        Assert.All(styles, Assert.NotNull);
+        Assert.Equal(styles.Count, styles.Select(f => f!.Body).Distinct().Count());
         Assert.Equal(new[] { 1, 11, 21, 31 }, catalogue.Themes.Select(t => t.FromLevel));
         // The first theme is the kitchen as drawn, so a new player's kitchen looks as it always did.
         Assert.Equal(Color.White, catalogue.Themes[0].Light);
@@ -36,9 +41,14 @@ public sealed class DecorationCatalogueTests
         { "missing sprite", n => n["items"]![5]!["sprite"] = "sprites/decor/nothing.svg", "items[5].sprite" },
         { "place", n => n["items"]![6]!["place"] = "ceiling", "items[6].place" },
         { "same id twice", n => n["items"]![7]!["id"] = n["items"]![6]!["id"]!.GetValue<string>(), "items[7].id" },
-        { "drawn nowhere", n => { var o = n["items"]![4]!.AsObject(); o.Remove("screen"); o.Remove("side"); }, "items[4].screen" },
+        { "drawn nowhere", n => { var o = n["items"]![13]!.AsObject(); o.Remove("screen"); o.Remove("side"); }, "items[13].screen" },
         { "side size", n => n["items"]![9]!["side"]!["size"] = new JsonArray(0, 10), "items[9].side.size" },
-        { "screen outside", n => n["items"]![4]!["screen"]!["at"] = new JsonArray(5000, 10), "items[4].screen.at" },
+        { "screen outside", n => n["items"]![13]!["screen"]!["at"] = new JsonArray(5000, 10), "items[13].screen.at" },
+        { "magnet off the door", n => n["items"]![4]!["door"]!["at"] = new JsonArray(1.5, 0.2), "items[4].door.at" },
+        { "magnet as big as the door", n => n["items"]![5]!["door"]!["size"] = new JsonArray(0.9, 0.9), "items[5].door.size" },
+        { "a wall item on the door", n => n["items"]![13]!["door"] = JsonNode.Parse("""{"at": [0.5, 0.5], "size": [0.1, 0.1]}"""), "items[13].door" },
+        { "theme fridge body", n => n["themes"]![2]!["fridge"]!["body"] = "mint", "themes[2].fridge.body" },
+        { "theme fridge handle", n => n["themes"]![3]!["fridge"]!["handle"] = new JsonArray(1, 2), "themes[3].fridge.handle" },
         { "tint on a wall item", n => n["items"]![12]!["tint"] = "#FF0000", "items[12].tint" },
         { "themes out of order", n => n["themes"]![2]!["fromLevel"] = 5, "themes[2].fromLevel" },
         { "theme light", n => n["themes"]![1]!["light"] = "sunny", "themes[1].light" },

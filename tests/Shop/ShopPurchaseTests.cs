@@ -14,7 +14,8 @@ namespace ShelfLife.Tests.Shop;
 /// </summary>
 public sealed class ShopPurchaseTests : IDisposable
 {
-    // Has a place behind the board and beside the screen; two wins pay for it.
+    // Two wins pay for either; the magnet goes on the fridge door, the kettle on the counter beside the screen.
+    private const string Magnet = "magnet-heart";
     private const string Kettle = "kettle";
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "shelflife-shop-" + Guid.NewGuid().ToString("N"));
@@ -40,8 +41,17 @@ public sealed class ShopPurchaseTests : IDisposable
 
     private static bool DrawsKettle()
     {
-        foreach (var image in Surround.ScreenDecorationImages)
-            if (image.Sprite == "sprites/decor/kettle.svg") return true;
+        foreach (var item in Surround.Items)
+            if (item.Sprite == "sprites/decor/kettle.svg") return true;
+        return false;
+    }
+
+    // On the door of the fridge in play, just proud of its front face.
+    private static bool DrawsMagnet()
+    {
+        var look = LevelDataManager.I.fridge!.SceneObject.GetComponent<FridgeLook>()!;
+        foreach (var magnet in look.Magnets)
+            if (magnet.Sprite == "sprites/decor/magnet-heart.svg" && magnet.IsActiveAndEnabled) return true;
         return false;
     }
 
@@ -60,34 +70,41 @@ public sealed class ShopPurchaseTests : IDisposable
             Assert.True(game.WaitForLevel());
             float won = game.Dollars;
             Assert.Equal(2 * GameManager.LevelReward, won);
-            Assert.False(DrawsKettle());
+            Assert.False(DrawsMagnet());
 
             OpenShop(game);
-            game.Tap(game.Ui.Shop.ButtonFor(Kettle)!);
+            game.Tap(game.Ui.Shop.ButtonFor(Magnet)!);
 
-            int price = ShelfLife.Shop.Shop.Catalogue.Find(Kettle)!.Price;
+            int price = ShelfLife.Shop.Shop.Catalogue.Find(Magnet)!.Price;
             left = won - price;
             Assert.Equal(left, game.Dollars);
-            Assert.True(ShelfLife.Shop.Shop.IsOwned(Kettle));
-            Assert.Equal("Owned", game.Ui.Shop.PriceText(Kettle));
-            // Drawn at once, in this level, behind the board and beside the screen.
-            Assert.True(DrawsKettle());
-            Assert.Contains(Surround.Items, i => i.Sprite == "sprites/decor/kettle.svg");
+            Assert.True(ShelfLife.Shop.Shop.IsOwned(Magnet));
+            Assert.Equal("Owned", game.Ui.Shop.PriceText(Magnet));
+            // Drawn at once, on this level's fridge door.
+            Assert.True(DrawsMagnet());
             Assert.Contains(game.Analytics.Reports, r => r.StartsWith("custom " + ShelfLife.Shop.Shop.BoughtEvent, StringComparison.Ordinal));
 
             // A second press on an owned item takes nothing more.
-            game.Tap(game.Ui.Shop.ButtonFor(Kettle)!);
+            game.Tap(game.Ui.Shop.ButtonFor(Magnet)!);
             Assert.Equal(left, game.Dollars);
             game.Tap(game.Ui.Shop.CloseButton);
             Assert.False(game.Ui.Shop.IsOpen);
+
+            // The next level's fridge wears it too.
+            game.WinByPointer();
+            game.Tap(game.Ui.NextLevelButton);
+            Assert.True(game.WaitForLevel());
+            Assert.True(DrawsMagnet());
+            left += GameManager.LevelReward;
         }
 
         using (var again = new GameFixture(saveFolder: folder))
         {
             Assert.Equal(left, again.Dollars);
-            Assert.True(ShelfLife.Shop.Shop.IsOwned(Kettle));
-            Assert.Contains(Kettle, Decor.Drawn);
-            Assert.True(DrawsKettle());
+            Assert.True(ShelfLife.Shop.Shop.IsOwned(Magnet));
+            Assert.Contains(Magnet, Decor.Drawn);
+            again.Host.Step(2);
+            Assert.True(DrawsMagnet());
             Assert.Equal(0, again.Host.LogSink.Count(LogLevel.Error));
         }
     }

@@ -7,7 +7,8 @@ namespace ShelfLife.Content.Validation;
 /// The list of sprite sizes the window rasterises ahead (<c>sprites/prepare.txt</c>) names pictures that exist at
 /// sizes above zero, and lists every person and every product at the size the largest of its kind is listed at:
 /// all pieces of a kind are drawn at the same size in hand, so a piece listed smaller (or missing, after a new one
-/// was added) would be rasterised in the middle of a drag.
+/// was added) would be rasterised in the middle of a drag. Every picture of the shop's catalogue is listed too: the
+/// shop shows them all and a purchase draws one in the kitchen at once, mid-level.
 /// </summary>
 internal static class SpriteListChecks
 {
@@ -46,6 +47,20 @@ internal static class SpriteListChecks
         foreach (string folder in PieceFolders)
         {
             CheckKind(db, folder, sizes, problems);
+        }
+
+        CheckDecorations(db, sizes, problems);
+    }
+
+    // The catalogue's own problems are the decoration checks' to report; here only what the list lacks.
+    private static void CheckDecorations(AssetDatabase db, Dictionary<string, float> sizes, List<ContentProblem> problems)
+    {
+        var items = DecorationContent.Load(db, new List<AssetException>()).Items;
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in items)
+        {
+            if (sizes.ContainsKey(item.Sprite) || !named.Add(item.Sprite)) continue;
+            problems.Add(new(ListPath, item.Sprite, $"is not listed; the shop shows it and the kitchen draws it once '{item.Id}' is bought (play with --decorations all in the window, open the shop, and merge the save folder's sprite-sizes.txt)"));
         }
     }
 
