@@ -198,7 +198,8 @@ public sealed class PlaySession
         level["hintsUsed"] = help?.HintsUsed ?? 0;
         level["undos"] = help?.Undos ?? 0;
         level["redos"] = help?.Redos ?? 0;
-        // A made puzzle: its code, tier, what the solver measured and how long the worker took to make and prove it.
+        // A made puzzle: its code, tier, what the solver measured, how long the worker took to make and prove it, and how
+        // long the level's load waited for it.
         if (ShelfLife.Puzzle.PuzzlePlay.Current is { Level: { } made } play && ReferenceEquals(made, LevelDataManager.I.currentGameLevelData))
         {
             level["puzzleMode"] = play.Request!.Mode.ToString();
@@ -206,6 +207,7 @@ public sealed class PlaySession
             level["tier"] = play.Measure.Tier.ToString();
             level["measure"] = play.Measure.ToString();
             level["makeMs"] = Math.Round(play.MakeMs, 2);
+            level["waitMs"] = Math.Round(play.WaitMs, 2);
         }
         level["stars"] = StarRule.Stars(help?.HintsUsed ?? 0, help?.Undos ?? 0);
     }

@@ -43,6 +43,9 @@ public class Keys
     /// <summary>The text size the player chose: 0 normal, 1 large, 2 largest (a game addition).</summary>
     public const string TEXT_SIZE = "textSize";
 
+    /// <summary>Prefix of the saved shortcut keys: "keys.Hint", "keys.Undo", "keys.Redo".</summary>
+    public const string SHORTCUT_KEY = "keys.";
+
     /// <summary>The "How to play" card has been shown once (a game addition).</summary>
     public const string HOW_TO_PLAY_SEEN = "howToPlaySeen";
 

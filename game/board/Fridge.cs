@@ -59,7 +59,11 @@ public sealed class Fridge : Component
 
     public void CloseAllFridgeShelfTick()
     {
-        for (int i = 0; i < fridgeShelfList.Count; i++) fridgeShelfList[i].TickEnableToggle(false);
+        for (int i = 0; i < fridgeShelfList.Count; i++)
+        {
+            fridgeShelfList[i].TickEnableToggle(false);
+            fridgeShelfList[i].WrongMarkToggle(false);
+        }
     }
 
     /// <summary>Whether every shelf that takes part (a non-empty win condition) is complete.</summary>
@@ -99,6 +103,7 @@ public sealed class Fridge : Component
         {
             shelf.TickEnableToggle(false);
         }
+        shelf.WrongMarkToggle(condition.TakesPart() && !(productsMet && personsMet) && shelf.IsFull());
         CheckAllSubConditions(shelf);
     }
 

@@ -11,7 +11,11 @@ public sealed class Shelf : Component
     /// <summary>Shown while the shelf is complete; it only shows the state, which the shelf keeps itself.</summary>
     public SceneObject? tick;
 
+    /// <summary>Shown while every slot of a shelf that takes part is filled and the shelf is still not right.</summary>
+    public SceneObject? wrongMark;
+
     private bool isCompleted;
+    private bool isMarkedWrong;
 
     private readonly List<Person> personScratch = new();
     private string? lockLineName;
@@ -133,6 +137,31 @@ public sealed class Shelf : Component
         Tweens.Kill(t, false);
         t.LocalScale = Vector3.Zero;
         t.ScaleTo(Vector3.One, 0.5f).SetEase(Easing.OutBack);
+    }
+
+    /// <summary>Every person and product slot holds a piece (placed or pre-placed).</summary>
+    public bool IsFull()
+    {
+        for (int i = 0; i < shelfPersonSlotList.Count; i++)
+            if (!shelfPersonSlotList[i].isFull) return false;
+        for (int i = 0; i < shelfProductSlotList.Count; i++)
+            if (!shelfProductSlotList[i].isFull) return false;
+        return shelfPersonSlotList.Count + shelfProductSlotList.Count > 0;
+    }
+
+    public bool IsMarkedWrong() => isMarkedWrong;
+
+    /// <summary>Marks the shelf full but wrong, or not, and shows it on the mark.</summary>
+    public void WrongMarkToggle(bool isWrong)
+    {
+        isMarkedWrong = isWrong;
+        if (wrongMark.IsMissing() || wrongMark!.ActiveSelf == isWrong) return;
+        wrongMark.SetActive(isWrong);
+        if (!isWrong) return;
+        var t = wrongMark.Transform;
+        Tweens.Kill(t, false);
+        t.LocalScale = Vector3.Zero;
+        t.ScaleTo(Vector3.One, 0.35f).SetEase(Easing.OutBack);
     }
 
     public bool IsShelfCompleted() => isCompleted;

@@ -152,6 +152,8 @@ internal static class FridgeTemplates
         return top - shelf.Position.Y;
     }
 
+    internal const string WrongMarkSprite = "sprites/ui/shelf-wrong.svg";
+
     private static Shelf BuildShelf(Transform root, AuthoredShelfLayout spec, float clearTop, FridgeLook look)
     {
         var o = new SceneObject(spec.Name);
@@ -169,6 +171,11 @@ internal static class FridgeTemplates
         var tick = PieceTemplates.AddChildView(o, "Tick", spec.Tick);
         tick.Transform.LocalPosition = spec.TickOffset;
         shelf.tick = tick;
+        // Where the tick would be: a full shelf that is not right says so by a shape of its own as well as a colour.
+        var wrong = PieceTemplates.AddChildView(o, "Wrong Mark", spec.Tick with { Sprite = WrongMarkSprite, Color = Color.White });
+        wrong.Transform.LocalPosition = spec.TickOffset;
+        wrong.SetActive(false);
+        shelf.wrongMark = wrong;
 
         for (int i = 0; i < spec.Persons.Count; i++)
         {

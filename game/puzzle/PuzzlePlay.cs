@@ -14,12 +14,7 @@ namespace ShelfLife.Puzzle;
 /// </summary>
 public sealed class PuzzlePlay : Component
 {
-    // One maker for every worker, over its own content database: the game's database is the main thread's alone.
-    private static readonly object makerGate = new();
-    private static PuzzleMaker? workerMaker;
-    private static string? workerRoot;
-
-    private Task<(MadePuzzle? made, PuzzleCode code, double ms)>? pending;
+    private Task<PuzzlesAhead.MadeResult>? pending;
     private readonly HashSet<string> seen = new();
     private bool over;
     private bool played;
@@ -33,6 +28,9 @@ public sealed class PuzzlePlay : Component
 
     /// <summary>Milliseconds the worker took to make and prove the current puzzle.</summary>
     public double MakeMs { get; private set; }
+
+    /// <summary>Milliseconds the level's load waited for the worker (0 when the puzzle was made ahead).</summary>
+    public double WaitMs { get; private set; }
 
     public GameLevelData? Level { get; private set; }
 
@@ -78,10 +76,13 @@ public sealed class PuzzlePlay : Component
         // A retry plays the same puzzle again.
         if (replay && Level != null) return Level;
         pending ??= MakeNext();
+        var watch = Stopwatch.StartNew();
         var (made, code, ms) = pending.GetAwaiter().GetResult();
+        WaitMs = watch.Elapsed.TotalMilliseconds;
         pending = null;
         Code = code;
         MakeMs = ms;
+        PrepareAhead();
         if (made == null)
         {
             Problem = "No puzzle could be made from " + code + ".";
@@ -126,6 +127,7 @@ public sealed class PuzzlePlay : Component
                 string key = Keys.ENDLESS_NEXT + request.Tier;
                 SaveManager.SaveValue(key, SaveManager.LoadValue(key, 0) + 1);
                 pending = MakeNext();
+                PrepareAhead();
                 break;
             default:
                 over = true;
@@ -140,29 +142,43 @@ public sealed class PuzzlePlay : Component
         _ => Code.Tier.ToString(),
     };
 
-    private Task<(MadePuzzle?, PuzzleCode, double)> MakeNext()
+    private Task<PuzzlesAhead.MadeResult> MakeNext()
     {
         var request = Request!;
         string root = AssetDatabase.Default.ContentRoot;
-        if (request.Mode != PuzzleMode.Endless)
-        {
-            var code = request.Code;
-            return Task.Run(() => Make(root, code));
-        }
+        if (request.Mode != PuzzleMode.Endless) return PuzzlesAhead.Get(root, request.Code);
         int next = SaveManager.LoadValue(Keys.ENDLESS_NEXT + request.Tier, 0);
+        var tier = request.Tier;
         var skip = new HashSet<string>(seen);
-        return Task.Run(() =>
+        // The run's next puzzle is usually made already; one met before in this run is passed over for the seeds after.
+        return PuzzlesAhead.Get(root, PuzzleCode.Of(tier, EndlessSeed(next))).ContinueWith(first =>
         {
-            // Seeds of a tier in a fixed order that never repeats; a puzzle met before in this run is passed over.
-            for (int k = next; k < next + 8; k++)
+            var result = first.Result;
+            if (result.Made == null || !skip.Contains(result.Made.Json)) return result;
+            for (int k = next + 1; k < next + 8; k++)
             {
-                var code = PuzzleCode.Of(request.Tier, EndlessSeed(k));
-                var result = Make(root, code);
-                if (result.Item1 == null || !skip.Contains(result.Item1.Json)) return result;
+                result = PuzzlesAhead.Make(root, PuzzleCode.Of(tier, EndlessSeed(k)));
+                if (result.Made == null || !skip.Contains(result.Made.Json)) return result;
             }
-            return Make(root, PuzzleCode.Of(request.Tier, EndlessSeed(next)));
-        });
+            return first.Result;
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
+
+    // Made on the worker while this one is played: in an endless run the puzzle after the one on the board, then
+    // today's fridge and every tier's next endless puzzle.
+    private void PrepareAhead()
+    {
+        Span<PuzzleCode> codes = stackalloc PuzzleCode[2 + PuzzleTiers];
+        int n = 0;
+        if (IsActive && Request is { Mode: PuzzleMode.Endless } run)
+            codes[n++] = PuzzleCode.Of(run.Tier, EndlessSeed(SaveManager.LoadValue(Keys.ENDLESS_NEXT + run.Tier, 0) + 1));
+        codes[n++] = DailyFridge.CodeFor(DailyFridge.Today);
+        for (int t = 0; t < PuzzleTiers; t++)
+            codes[n++] = PuzzleCode.Of((PuzzleTier)t, EndlessSeed(SaveManager.LoadValue(Keys.ENDLESS_NEXT + (PuzzleTier)t, 0)));
+        PuzzlesAhead.Prepare(AssetDatabase.Default.ContentRoot, codes[..n]);
+    }
+
+    private const int PuzzleTiers = 4;
 
     /// <summary>The k-th seed of an endless run: a mixing of k that is one to one over every seed, so none comes twice.</summary>
     public static uint EndlessSeed(int k)
@@ -176,34 +192,8 @@ public sealed class PuzzlePlay : Component
         return x;
     }
 
-    private static (MadePuzzle?, PuzzleCode, double) Make(string root, PuzzleCode code)
-    {
-        lock (makerGate)
-        {
-            var watch = Stopwatch.StartNew();
-            var made = MakerFor(root).Make(code.Tier, code.Seed);
-            return (made, code, watch.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static PuzzleMaker MakerFor(string root)
-    {
-        if (workerMaker == null || workerRoot != root)
-        {
-            workerMaker = new PuzzleMaker(GameContent.Register(new AssetDatabase(root)));
-            workerRoot = root;
-        }
-        return workerMaker;
-    }
-
-    // The first puzzle of a process also pays for reading the kinds and compiling the maker: done early, on a worker.
-    protected internal override void OnCreated()
-    {
-        string root = AssetDatabase.Default.ContentRoot;
-        if (workerRoot == root) return;
-        Task.Run(() =>
-        {
-            lock (makerGate) MakerFor(root).Make(PuzzleTier.Hard, 1);
-        });
-    }
+    // Made while the loading scene holds, so the first press of Daily or a tier does not wait; the first puzzle of a
+    // process also pays for reading the kinds and compiling the maker. After a run begun at start, whose puzzle
+    // goes first.
+    protected internal override void OnFirstFrame() => PrepareAhead();
 }

@@ -6,9 +6,10 @@ using Tessel.Core;
 /// <summary>
 /// Play without a pointer: a focus ring moves over the buttons, tray tiles and slots the screen offers (arrows or the
 /// d-pad by direction, Tab and Shift+Tab in reading order); Enter, Space or A takes a tile's piece, places it on a
-/// slot, lifts a placed one or presses a button; Escape or B puts a picked piece back; H or Y asks for a hint, Z,
-/// U, Backspace or the left shoulder takes a placement back, Start opens the settings. All of it goes through the
-/// same calls a click makes. The ring shows while the keys or a gamepad were used last.
+/// slot, lifts a placed one, presses a button or edits a text field; Escape or B puts a picked piece back or closes a
+/// card; the shortcut keys (H, Z, Y unless the player chose others) or the pad's Y and shoulders ask for a hint,
+/// undo and redo, Start opens the settings. A card that is open ("More puzzles", "Keys") holds the ring. All of it
+/// goes through the same calls a click makes. The ring shows while the keys or a gamepad were used last.
 /// </summary>
 public sealed class FocusNavigator : Singleton<FocusNavigator>
 {
@@ -17,6 +18,10 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private Component? focused;
     private Vector2 lastPointer;
     private bool pointerSeen;
+
+    private static bool CardTakesKeys => GameScreen.Current?.ShortcutKeys is { TakesKeys: true };
+    private bool editedLastFrame;
+    private Component? beforePanel;
 
     /// <summary>The input the player used last.</summary>
     public PlayerInput LastInput { get; private set; } = PlayerInput.Pointer;
@@ -33,11 +38,23 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     protected internal override void OnFrame()
     {
         WatchPointer();
-        if (World.Current.Ui.FocusedInput == null)
+        var editing = World.Current.Ui.FocusedInput;
+        var keys = Input.KeysPressed;
+        for (int i = 0; i < keys.Count; i++)
         {
-            var keys = Input.KeysPressed;
-            for (int i = 0; i < keys.Count; i++) OnKey(keys[i]);
+            // Keys typed into a field are its own (the frame its editing ended too, Enter or Escape); Tab leaves it.
+            if (editing == null && !editedLastFrame && !CardTakesKeys)
+            {
+                OnKey(keys[i]);
+            }
+            else if (editing != null && keys[i] is Key.Tab or Key.BackTab)
+            {
+                editing.DeactivateInputField();
+                editing = null;
+                OnKey(keys[i]);
+            }
         }
+        editedLastFrame = World.Current.Ui.FocusedInput != null || CardTakesKeys;
         var pads = Input.PadPressedList;
         for (int i = 0; i < pads.Count; i++) OnPad(pads[i]);
         // Looked for again a few times a second while the ring has nowhere valid to be (a panel came up, a tile went).
@@ -67,11 +84,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case Key.Enter:
             case Key.Space: Use(PlayerInput.Keyboard); Activate(); break;
             case Key.Escape: Use(PlayerInput.Keyboard); Cancel(); break;
-            case Key.H: Use(PlayerInput.Keyboard); PressHelp(hint: true); break;
-            case Key.Z:
-            case Key.U:
-            case Key.Backspace: Use(PlayerInput.Keyboard); PressHelp(hint: false); break;
-            case Key.Y: Use(PlayerInput.Keyboard); PressRedo(); break;
+            default:
+                switch (KeyBindings.ActionOf(key))
+                {
+                    case KeyAction.Hint: Use(PlayerInput.Keyboard); PressHelp(hint: true); break;
+                    case KeyAction.Undo: Use(PlayerInput.Keyboard); PressHelp(hint: false); break;
+                    case KeyAction.Redo: Use(PlayerInput.Keyboard); PressRedo(); break;
+                }
+                break;
         }
     }
 
@@ -118,7 +138,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Move(Vector2 direction)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked);
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         int at = targets.IndexOf(Focused);
         if (at < 0)
         {
@@ -132,7 +152,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
     private void Step(int by)
     {
         if (TakeFirstShow()) return;
-        targets.Collect(InputManager.I.Picked);
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         if (targets.Count == 0) return;
         int at = targets.IndexOf(Focused);
         if (at < 0)
@@ -153,6 +173,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
             case ClickableButton tile: Take(tile, input); break;
             case SlotBase slot: Place(slot, input); break;
             case Button button: Press(button); break;
+            case InputField field: field.ActivateInputField(); break;
         }
     }
 
@@ -167,7 +188,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var piece = tile.Take(FocusTargets.Centre(tile));
         if (piece == null) return;
         input.Pick(piece, piece.Transform.Position + new Vector3(0, input.selectedObjectOffsetY, 0));
-        targets.Collect(piece);
+        targets.Collect(piece, HoldingPanel());
         int slot = targets.First<SlotBase>();
         if (slot >= 0) Focus(slot);
     }
@@ -182,14 +203,14 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
                 return;
             }
             // Back to the tray for the next piece.
-            targets.Collect(null);
+            targets.Collect(null, HoldingPanel());
             int tile = targets.First<ClickableButton>();
             Focus(tile >= 0 ? tile : targets.IndexOf(slot));
             return;
         }
         if (BoardProbe.PlacedPiece(slot) is { } piece && input.LiftAndPick(piece))
         {
-            targets.Collect(piece);
+            targets.Collect(piece, HoldingPanel());
             Focus(targets.IndexOf(slot) >= 0 ? targets.IndexOf(slot) : targets.First<SlotBase>());
         }
     }
@@ -207,9 +228,11 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var picked = input.Picked;
         if (picked == null)
         {
-            // With nothing in hand, B closes the settings fan as Escape does.
+            // With nothing in hand, B closes "More puzzles" or the settings fan as Escape does.
             var ui = GameScreen.Current;
-            if (ui != null && ui.Settings.IsSettingsOn) Press(ui.SettingsButton);
+            if (ui != null && ui.ShortcutKeys.IsOpenForEscape) ui.ShortcutKeys.CloseByEscape();
+            else if (ui != null && ui.Puzzles.IsOpenForEscape) ui.Puzzles.CloseByEscape();
+            else if (ui != null && ui.Settings.IsSettingsOn) Press(ui.SettingsButton);
             return;
         }
         var tile = picked.myButton.IsAlive() ? picked.myButton!.GetComponent<ClickableButton>() : null;
@@ -243,14 +266,38 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
 
     private void Focus(int index)
     {
-        if (index >= 0 && index < targets.Count) focused = targets[index];
+        if (index < 0 || index >= targets.Count) return;
+        if (focused is InputField { IsFocused: true } field && !ReferenceEquals(field, targets[index])) field.DeactivateInputField();
+        focused = targets[index];
     }
 
     private void Refocus()
     {
-        targets.Collect(InputManager.I.Picked);
+        // "More puzzles" takes the ring while it is open and gives it back to where it was when it closes.
+        var panel = HoldingPanel();
+        if (panel != null && focused.IsAlive() && !focused!.Transform.IsChildOf(panel)) beforePanel = focused;
+        if (panel == null && beforePanel != null)
+        {
+            var back = beforePanel;
+            beforePanel = null;
+            if (StillValid(back))
+            {
+                focused = back;
+                return;
+            }
+        }
+        targets.Collect(InputManager.I.Picked, HoldingPanel());
         Focus(DefaultIndex());
         if (targets.Count == 0) focused = null;
+    }
+
+    // A panel that holds the ring while it is open: "More puzzles" or the "Keys" card.
+    private static Transform? HoldingPanel()
+    {
+        var ui = GameScreen.Current;
+        if (ui == null) return null;
+        if (ui.ShortcutKeys.card is { ActiveInHierarchy: true } keys) return keys.Transform;
+        return ui.Puzzles.panel is { ActiveInHierarchy: true } panel ? panel.Transform : null;
     }
 
     // Where focus goes when it has nowhere to be: the slots while a piece waits, an end panel's button, the tray, the rest.
@@ -265,6 +312,8 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         var ui = GameScreen.Current;
         if (ui != null)
         {
+            if (HoldingPanel() != null && targets.IndexOf(ui.Puzzles.tierButtons[0]) is var t and >= 0) return t;
+            if (HoldingPanel() != null && targets.IndexOf(ui.ShortcutKeys.rowButtons[0]) is var k and >= 0) return k;
             if (ui.WinPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.WinPanel.Transform) is var w and >= 0) return w;
             if (ui.LostPanel.SceneObject.ActiveInHierarchy && targets.FirstOnPanel(ui.LostPanel.Transform) is var l and >= 0) return l;
         }
@@ -286,6 +335,7 @@ public sealed class FocusNavigator : Singleton<FocusNavigator>
         if (ui == null) return true;
         if (ui.WinPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.WinPanel.Transform)) return false;
         if (ui.LostPanel.SceneObject.ActiveInHierarchy && !c.Transform.IsChildOf(ui.LostPanel.Transform)) return false;
+        if (HoldingPanel() is { } panel && !c.Transform.IsChildOf(panel)) return false;
         return true;
     }
 

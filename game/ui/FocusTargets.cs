@@ -11,8 +11,13 @@ internal sealed class FocusTargets
     /// <summary>Centres closer than this in y read as one row.</summary>
     private const float RowTolerance = 40f;
 
+    /// <summary>Added to the score of a target that lies more to the side than ahead: chosen only when nothing is ahead.</summary>
+    private const float OffAxisPenalty = 100000f;
+
     private readonly List<Component> items = new(64);
     private readonly List<Button> buttons = new(32);
+    private readonly List<InputField> fields = new(4);
+    private Transform? within;
     private readonly List<Vector2> centres = new(64);
 
     public int Count => items.Count;
@@ -21,9 +26,13 @@ internal sealed class FocusTargets
 
     public int IndexOf(Component? target) => target == null ? -1 : items.IndexOf(target);
 
-    /// <summary>Gathers what may take focus now; while a piece is picked only the slots that would take it count among the slots.</summary>
-    public void Collect(DragObject? picked)
+    /// <summary>
+    /// Gathers what may take focus now; while a piece is picked only the slots that would take it count among the
+    /// slots. With <paramref name="within"/> (a panel that holds the ring) only what lies on it.
+    /// </summary>
+    public void Collect(DragObject? picked, Transform? within = null)
     {
+        this.within = within;
         items.Clear();
         centres.Clear();
         Canvas.ForceUpdateCanvases();
@@ -36,6 +45,16 @@ internal sealed class FocusTargets
             if (!b.IsInteractable() || !b.SceneObject.ActiveInHierarchy) continue;
             if (ui.Raycast(b.RectTransform.ScreenCenter) is not { } top || !top.Transform.IsChildOf(b.Transform)) continue;
             Add(b);
+        }
+        // A text field (the code field of "More puzzles") takes focus as a button does.
+        fields.Clear();
+        SceneObject.FindAll(fields);
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var f = fields[i];
+            if (!f.IsInteractable() || !f.SceneObject.ActiveInHierarchy) continue;
+            if (ui.Raycast(f.RectTransform.ScreenCenter) is not { } top || !top.Transform.IsChildOf(f.Transform)) continue;
+            Add(f);
         }
         var board = SceneObject.FindFirst<LevelDataManager>();
         if (board != null)
@@ -85,6 +104,7 @@ internal sealed class FocusTargets
 
     private void Add(Component c)
     {
+        if (within != null && !c.Transform.IsChildOf(within)) return;
         items.Add(c);
         centres.Add(Centre(c));
     }
@@ -124,8 +144,10 @@ internal sealed class FocusTargets
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            // Straight ahead wins over a little nearer off to the side.
-            float score = along + across * 2.5f;
+            // Straight ahead wins over a little nearer off to the side, and anything within 45 degrees of the
+            // direction wins over what lies more to the side than ahead (Left on a tray's first tile goes on along
+            // the trays, not up to the button row above).
+            float score = along + across * 2.5f + (across > along ? OffAxisPenalty : 0f);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -22,25 +22,27 @@ public sealed partial class GameUi
     };
 
     // The card takes no presses but its button's, so the board under it stays playable; it sits between the top bar
-    // and the trays, which stay in sight.
+    // and the Daily / More row under the fridge, so its button never lies over one of theirs and the row and the trays
+    // stay in sight.
     private HowToPlayCard BuildHowToPlay(RectTransform root)
     {
         var panel = UiObjects.CreateStretched("How To Play", root);
         var view = panel.SceneObject.AddComponent<HowToPlayCard>();
-        var card = UiStyle.Centred("Card", panel, new Vector2(900, 1090), new Vector2(0, 270));
+        var card = UiStyle.Centred("Card", panel, new Vector2(900, 1000), new Vector2(0, 330));
         UiStyle.Plate(card, UiStyle.Card, 64);
-        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 110), new Vector2(0, 470)), "How to play", 76, UiStyle.Ink);
+        ScalableText.UpToBox(UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 100), new Vector2(0, 432)), "How to play", 76, UiStyle.Ink));
         for (int i = 0; i < HowToPlayCard.Rules.Length; i++)
         {
-            float y = 350 - i * 130;
-            UiStyle.Picture(UiStyle.Centred("Icon", card, new Vector2(96, 96), new Vector2(-360, y)), RuleIcons[i], Color.White);
-            var line = UiStyle.Label(UiStyle.Centred("Rule", card, new Vector2(660, 124), new Vector2(60, y)), HowToPlayCard.Rules[i], 36, UiStyle.Ink, bold: false);
+            float y = 312 - i * 115;
+            UiStyle.Picture(UiStyle.Centred("Icon", card, new Vector2(90, 90), new Vector2(-360, y)), RuleIcons[i], Color.White);
+            var line = UiStyle.Label(UiStyle.Centred("Rule", card, new Vector2(660, 112), new Vector2(60, y)), HowToPlayCard.Rules[i], 36, UiStyle.Ink, bold: false);
             line.Alignment = TextAnchor.MiddleLeft;
             line.Wrap = true;
             line.AutoSize = true;
             line.MinFontSize = 26;
+            ScalableText.UpToBox(line);
         }
-        view.closeButton = UiStyle.WideButton("Got It", card, "GOT IT", "tick.svg", UiStyle.Green, new Vector2(0, -455));
+        view.closeButton = UiStyle.WideButton("Got It", card, "GOT IT", "tick.svg", UiStyle.Green, new Vector2(0, -405));
         view.card = card.SceneObject;
         card.SceneObject.SetActive(false);
         return view;

@@ -20,7 +20,7 @@ public sealed partial class GameUi
         UiStyle.Picture(UiStyle.Centred("Confetti", card, new Vector2(720, 400), new Vector2(0, 320)), UiStyle.Sprites + "confetti.svg", Color.White);
         UiStyle.Picture(UiStyle.Centred("Trophy", card, new Vector2(280, 280), new Vector2(0, 300)), UiStyle.Sprites + "trophy.svg", Color.White);
 
-        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 110), new Vector2(0, 95)), "Well done!", 88, UiStyle.Ink);
+        ScalableText.UpToBox(UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(780, 120), new Vector2(0, 95)), "Well done!", 88, UiStyle.Ink));
         var winStars = card.SceneObject.AddComponent<WinStars>();
         winStars.stars[0] = Star(card, new Vector2(-170, -40), 120, -12f);
         winStars.stars[1] = Star(card, new Vector2(0, -20), 150, 0f);
@@ -29,6 +29,7 @@ public sealed partial class GameUi
         words.Wrap = true;
         words.AutoSize = true;
         words.MinFontSize = 22;
+        ScalableText.UpToBox(words);
         winStars.words = words;
         StarWords = words;
 
@@ -58,8 +59,9 @@ public sealed partial class GameUi
         var title = UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(800, 120), new Vector2(0, 170)), "LEVEL 1 FAILED!", 76, UiStyle.Coral);
         title.AutoSize = true;
         title.MinFontSize = 40;
+        ScalableText.UpToBox(title);
         view.levelText = title;
-        UiStyle.Label(UiStyle.Centred("Hint", card, new Vector2(760, 80), new Vector2(0, 40)), "Give it another go!", 48, UiStyle.Ink, bold: false);
+        ScalableText.UpToBox(UiStyle.Label(UiStyle.Centred("Hint", card, new Vector2(760, 100), new Vector2(0, 40)), "Give it another go!", 48, UiStyle.Ink, bold: false));
 
         LostRetryButton = UiStyle.WideButton("Retry Button", card, "RETRY", "retry.svg", UiStyle.Coral, new Vector2(0, -260));
         LostRetryButton.SceneObject.AddComponent<TesselUIButtonReloadLevel>().button = LostRetryButton;

@@ -59,10 +59,10 @@ public sealed partial class GameUi
         dim.RaycastTarget = true;
         var card = UiStyle.Centred("Card", panel, new Vector2(900, 1240), new Vector2(0, 40));
         UiStyle.Plate(card, UiStyle.Card, 64, blocksPresses: true);
-        UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(700, 110), new Vector2(0, 535)), "More puzzles", 76, UiStyle.Ink);
+        ScalableText.UpToBox(UiStyle.Label(UiStyle.Centred("Title", card, new Vector2(700, 110), new Vector2(0, 535)), "More puzzles", 76, UiStyle.Ink));
         var close = UiStyle.Centred("Close", card, new Vector2(96, 96), new Vector2(370, 545));
         screen.closeButton = UiStyle.RoundButton("Close Button", close, new Vector2(88, 88), UiStyle.Coral, "cross.svg", Color.White).Button;
-        UiStyle.Label(UiStyle.Centred("Tiers", card, new Vector2(800, 70), new Vector2(0, 430)), "New puzzles without end. Pick how hard:", 38, UiStyle.Ink, bold: false);
+        Wrapped(UiStyle.Label(UiStyle.Centred("Tiers", card, new Vector2(800, 96), new Vector2(0, 428)), "New puzzles without end. Pick how hard:", 38, UiStyle.Ink, bold: false));
         for (int i = 0; i < 4; i++)
         {
             var at = UiStyle.Centred(TierNames[i], card, new Vector2(380, 130), new Vector2(i % 2 == 0 ? -200 : 200, i < 2 ? 300 : 150));
@@ -70,12 +70,12 @@ public sealed partial class GameUi
             var button = at.SceneObject.AddComponent<Button>();
             button.TargetGraphic = plate;
             at.SceneObject.AddComponent<ButtonClickSound>();
-            UiStyle.Label(UiStyle.Region("Caption", at, 0f, 0f, 1f, 1f), TierNames[i], 56, Color.White);
+            ScalableText.UpToBox(UiStyle.Label(UiStyle.Region("Caption", at, 0.04f, 0f, 0.96f, 1f), TierNames[i], 56, Color.White));
             at.SceneObject.Name = TierNames[i] + " Button";
             screen.tierButtons[i] = button;
         }
 
-        UiStyle.Label(UiStyle.Centred("Code Title", card, new Vector2(800, 70), new Vector2(0, 5)), "Got a code from a friend?", 38, UiStyle.Ink, bold: false);
+        Wrapped(UiStyle.Label(UiStyle.Centred("Code Title", card, new Vector2(800, 110), new Vector2(0, 20)), "Got a code from a friend?", 38, UiStyle.Ink, bold: false));
         var fieldAt = UiStyle.Centred("Code Field", card, new Vector2(500, 110), new Vector2(-120, -100));
         var back = fieldAt.SceneObject.AddComponent<Image>();
         back.Color = Color.White;
@@ -87,9 +87,11 @@ public sealed partial class GameUi
         var hint = UiStyle.Label(UiStyle.Region("Placeholder", fieldAt, 0.06f, 0f, 0.94f, 1f), "Enter a code", 42, UiStyle.SwitchOff, bold: false);
         hint.Alignment = TextAnchor.MiddleLeft;
         field.Placeholder = hint;
+        ScalableText.UpToBox(hint);
         var typed = UiStyle.Label(UiStyle.Region("Text", fieldAt, 0.06f, 0f, 0.94f, 1f), "", 42, UiStyle.Ink);
         typed.Alignment = TextAnchor.MiddleLeft;
         field.TextComponent = typed;
+        ScalableText.UpToBox(typed);
         screen.codeField = field;
         screen.pasteButton = UiStyle.CaptionButton("Paste Button", card, new Vector2(220, 110), new Vector2(265, -100), UiStyle.Teal, 40, "PASTE", 44);
         screen.playCodeButton = UiStyle.WideButton("Play Code Button", card, "PLAY", "next.svg", UiStyle.Green, new Vector2(0, -250));
@@ -97,9 +99,16 @@ public sealed partial class GameUi
         message.Wrap = true;
         message.AutoSize = true;
         message.MinFontSize = 22;
+        ScalableText.UpToBox(message);
         screen.message = message;
         screen.backButton = UiStyle.CaptionButton("Back To Levels Button", card, new Vector2(520, 100), new Vector2(0, -520), UiStyle.SwitchOff, 50, "Back to the levels", 40);
         screen.panel = panel.SceneObject;
+    }
+
+    private static void Wrapped(Text text)
+    {
+        text.Wrap = true;
+        ScalableText.UpToBox(text);
     }
 
     // Under the win card's Next button: the puzzle's code with a copy button (and the streak after a daily fridge).
@@ -110,6 +119,7 @@ public sealed partial class GameUi
         var text = UiStyle.Label(UiStyle.Region("Text", line, 0f, 0f, 0.88f, 1f), "", 32, UiStyle.Ink, bold: false);
         text.AutoSize = true;
         text.MinFontSize = 20;
+        ScalableText.UpToBox(text);
         screen.winText = text;
         screen.winCopyButton = UiStyle.RoundButton("Copy Code Button", UiStyle.Region("Copy", line, 0.89f, 0f, 1f, 1f), new Vector2(60, 60), UiStyle.Teal, "copy.svg", Color.White).Button;
         screen.winLine = line.SceneObject;

@@ -41,13 +41,17 @@ public sealed partial class GameUi
     }
 
     /// <summary>The gear with its switches (vibration, sound, reduce motion) and "How to play" hidden behind it; opening fans them out downwards.</summary>
+    private Button? keysSwitch;
+
     private InGameSettingsController BuildSettingsFan(RectTransform panel)
     {
         var fan = UiStyle.Pinned("Settings", panel, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(80, BarY));
         var settings = fan.SceneObject.AddComponent<InGameSettingsController>();
 
-        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed. The text
-        // size switch goes out last and furthest, so it is made first: a switch passing it on the way takes the press.
+        // Switches first, so the gear draws on top of them and takes the presses while the fan is closed. The keys
+        // and text size switches go out last and furthest, so they are made first: a switch passing one on the way
+        // takes the press.
+        keysSwitch = KeysSwitch(fan);
         var textSize = TextSizeSwitch(fan);
         var help = UiStyle.RoundButton("How To Play", fan, new Vector2(104, 104), UiStyle.Gold, "help.svg", Color.White);
         var motion = UiStyle.RoundButton("Reduce Motion Switch", fan, new Vector2(104, 104), Color.White, "motion-on.svg", UiStyle.SwitchOff);

@@ -108,6 +108,7 @@ public sealed partial class GameUi
         LostPanel = BuildLostPanel(root);
         Puzzles = BuildPuzzleEntry(GamePanel.SceneObject.GetComponent<RectTransform>()!, root);
         BuildWinCode(Puzzles);
+        ShortcutKeys = BuildKeysCard(root, Settings, keysSwitch!);
         // Over the end panels' dim, so the wallet the reward coins fly into shows bright; the coins above all.
         MoneyPanel = BuildMoneyPanel(root);
         Shop = BuildShopPanel(root);

@@ -105,6 +105,7 @@ public partial class InGameSettingsController : ViewBase, IEscapeClosable
         _isAudioOn = SaveManager.Store.GetBool(Keys.SOUNDS_ENABLED, true);
         MotionSettings.Load();
         TextSizeSettings.Load();
+        KeyBindings.Load();
         UpdateHaptic();
         UpdateAudio();
         UpdateMotion();

@@ -11,15 +11,20 @@ public sealed class InputGlyphs : Component
 
     private PlayerInput shown = (PlayerInput)(-1);
     private FocusNavigator? nav;
+    private Key hintKey = Key.None;
+    private Key undoKey = Key.None;
 
     protected internal override void OnLateFrame()
     {
         if (nav.IsMissing()) nav = SceneObject.FindFirst<FocusNavigator>();
         var input = nav?.LastInput ?? PlayerInput.Pointer;
-        if (input == shown) return;
+        if (input == shown && hintKey == KeyBindings.For(KeyAction.Hint) && undoKey == KeyBindings.For(KeyAction.Undo)) return;
         shown = input;
-        Show(hint, input, "H", "Y");
-        Show(undo, input, "Z", "LB");
+        hintKey = KeyBindings.For(KeyAction.Hint);
+        undoKey = KeyBindings.For(KeyAction.Undo);
+        // Names are made only when a key changes, never per frame.
+        Show(hint, input, KeyBindings.Name(hintKey), "Y");
+        Show(undo, input, KeyBindings.Name(undoKey), "LB");
     }
 
     private static void Show(Text? badge, PlayerInput input, string key, string pad)

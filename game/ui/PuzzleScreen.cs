@@ -7,7 +7,7 @@ using ShelfLife.Puzzle;
 /// tiers and the "Enter a code" field, the code of the puzzle being played with a copy button, and the same on the
 /// win card. Starting a puzzle leaves the level being played; the level list takes it up again afterwards.
 /// </summary>
-public sealed class PuzzleScreen : Component
+public sealed class PuzzleScreen : Component, IEscapeClosable
 {
     /// <summary>The row under the fridge with Daily, More and the code; away while the tutorial runs.</summary>
     internal SceneObject? row;
@@ -61,6 +61,17 @@ public sealed class PuzzleScreen : Component
         Refresh(force: true);
     }
 
+    protected internal override void OnEnabled() => World.Current.Ui.AddClosable(this);
+
+    protected internal override void OnDisabled() => World.Current.Ui.RemoveClosable(this);
+
+    // Over "How to play" (30), under the shop (40), which is not opened while this is.
+    public int EscapeOrder => 35;
+
+    public bool IsOpenForEscape => panel != null && panel.ActiveSelf;
+
+    public void CloseByEscape() => ClosePanel();
+
     protected internal override void OnFrame()
     {
         if (copiedFor > 0f)
@@ -80,8 +91,7 @@ public sealed class PuzzleScreen : Component
         // A win can grow the streak: it is read again as the level's state moves on.
         var state = GameManager.I.State;
         // The first level's tutorial holds the board: a new player meets the puzzles once it is done.
-        // Kept out of the d-pad's way for now: with the row in reach the focus walk misses tray tiles on level 20.
-        bool tutorial = OnboardingManager.IsRunning || FocusNavigator.I.RingShown;
+        bool tutorial = OnboardingManager.IsRunning;
         if (!force && active == shownActive && code == shownCode && state == seenState && tutorial == seenTutorial) return;
         seenState = state;
         seenTutorial = tutorial;

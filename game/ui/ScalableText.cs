@@ -35,6 +35,20 @@ public sealed class ScalableText : Component
         return s;
     }
 
+    /// <summary>
+    /// A panel's text: it grows with the setting as far as its box holds it and wraps if it may, never below the
+    /// size it was built with (an auto-sized text keeps its own smallest size).
+    /// </summary>
+    public static ScalableText UpToBox(Text text)
+    {
+        if (!text.AutoSize)
+        {
+            text.AutoSize = true;
+            text.MinFontSize = text.FontSize;
+        }
+        return Attach(text);
+    }
+
     protected internal override void OnEnabled()
     {
         onChanged ??= Apply;

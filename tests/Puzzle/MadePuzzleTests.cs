@@ -161,4 +161,22 @@ public sealed class MadePuzzleTests(ITestOutputHelper output)
         Assert.Equal(counter, game.Levels.levelCounter);
         Assert.Equal(3, SaveManager.LoadValue(Keys.ENDLESS_NEXT + "Medium", 0));
     }
+
+    [Fact]
+    public void The_days_fridge_and_each_tiers_next_puzzle_are_made_while_the_board_is_played_and_an_endless_run_makes_the_one_after()
+    {
+        using var game = new GameFixture();
+        string root = AssetDatabase.Default.ContentRoot;
+        var daily = DailyFridge.CodeFor(DailyFridge.Today);
+        bool Ready(PuzzleTier tier, int k) => PuzzlesAhead.IsReady(root, PuzzleCode.Of(tier, PuzzlePlay.EndlessSeed(k)));
+        // No press yet: the worker makes them while the first level is played.
+        Assert.True(game.Host.StepUntil(() => PuzzlesAhead.IsReady(root, daily) && Ready(PuzzleTier.Easy, 0) && Ready(PuzzleTier.Expert, 0), 60f),
+            "the puzzles a press could ask for were not made ahead");
+
+        game.Tap(game.Ui.Puzzles.moreButton!);
+        game.Tap(game.Ui.Puzzles.tierButtons[(int)PuzzleTier.Hard]!);
+        Assert.True(game.WaitForLevel());
+        Assert.Equal(PuzzleCode.Of(PuzzleTier.Hard, PuzzlePlay.EndlessSeed(0)), PuzzlePlay.Current!.Code);
+        Assert.True(game.Host.StepUntil(() => Ready(PuzzleTier.Hard, 1), 60f), "the run's next puzzle was not made while this one was played");
+    }
 }

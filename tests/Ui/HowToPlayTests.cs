@@ -1,4 +1,5 @@
 using ShelfLife.DevTools;
+using ShelfLife.Engine;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
@@ -46,6 +47,40 @@ public sealed class HowToPlayTests
         game.WinByPointer(afterFrame: () => closed |= !game.Ui.HowToPlay.IsOpen);
         Assert.True(closed);
         Assert.False(game.Ui.HowToPlay.IsOpen);
+    }
+
+    [Fact]
+    public void While_the_card_is_up_every_board_button_takes_its_press_and_More_opens_its_panel()
+    {
+        // Level 5 opens the card by itself on a new save; its button once lay over "More" and took its clicks.
+        using var game = new GameFixture(start: new GameStart { StartLevel = 5 });
+        Assert.True(game.Ui.HowToPlay.IsOpen);
+        var buttons = new List<Button>();
+        SceneObject.FindAll(buttons);
+        var reachable = Reachable(buttons, game);
+        Assert.Contains(game.Ui.Puzzles.moreButton!, reachable);
+        // The card takes no press but its own button's: what a click reaches without it, it reaches with it up.
+        game.Ui.HowToPlay.Close();
+        var without = Reachable(buttons, game);
+        game.Ui.HowToPlay.Open();
+        Assert.Empty(without.Except(reachable).Select(b => b.SceneObject.Name));
+        Assert.Contains(game.Ui.Puzzles.dailyButton!, without);
+
+        game.Tap(game.Ui.Puzzles.moreButton!);
+        Assert.True(game.Ui.Puzzles.panel!.ActiveSelf);
+    }
+
+    private static List<Button> Reachable(List<Button> buttons, GameFixture game)
+    {
+        Canvas.ForceUpdateCanvases();
+        var ui = World.Current.Ui;
+        var reached = new List<Button>();
+        foreach (var b in buttons)
+        {
+            if (!b.SceneObject.ActiveInHierarchy || !b.IsInteractable() || b.Transform.IsChildOf(game.Ui.HowToPlay.Transform)) continue;
+            if (ui.Raycast(b.RectTransform.ScreenCenter) is { } top && top.Transform.IsChildOf(b.Transform)) reached.Add(b);
+        }
+        return reached;
     }
 
     [Theory]

@@ -47,6 +47,29 @@ public sealed class TextSizeTests : IDisposable
         Assert.Equal(font, row.context.FontSize);
     }
 
+    [Fact]
+    public void Panel_texts_may_grow_up_to_their_boxes_and_never_below_their_own_size()
+    {
+        using var game = new GameFixture(start: new GameStart { StartLevel = 5 });
+        var rule = game.Ui.HowToPlay.card!.GetComponentsInChildren<Text>(includeInactive: true).Find(t => t.Value == HowToPlayCard.Rules[0])!;
+        int ruleFont = rule.FontSize, ruleMin = rule.MinFontSize;
+        var title = game.Ui.Puzzles.panel!.GetComponentsInChildren<Text>(includeInactive: true).Find(t => t.Value == "More puzzles")!;
+        int titleFont = title.FontSize;
+
+        TextSizeSettings.Apply(TextSize.Largest);
+        Assert.Equal((int)MathF.Round(ruleFont * 1.5f), rule.FontSize);
+        Assert.True(rule.AutoSize && rule.Wrap);
+        Assert.Equal(ruleMin, rule.MinFontSize);
+        // A panel that was away takes the size as it opens.
+        game.Tap(game.Ui.Puzzles.moreButton!);
+        Assert.Equal((int)MathF.Round(titleFont * 1.5f), title.FontSize);
+        Assert.Equal(titleFont, title.MinFontSize);
+
+        TextSizeSettings.Apply(TextSize.Normal);
+        Assert.Equal(ruleFont, rule.FontSize);
+        Assert.Equal(titleFont, title.FontSize);
+    }
+
     [Theory]
     [InlineData(1, TextSize.Large)]
     [InlineData(7, TextSize.Normal)]

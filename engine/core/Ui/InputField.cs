@@ -74,6 +74,7 @@ public sealed class InputField : Selectable
     {
         if (IsFocused || !IsInteractable()) return;
         IsFocused = true;
+        openedOnFrame = GameTime.FrameCount;
         World.Current.Ui.SetFocus(this);
     }
 
@@ -105,9 +106,12 @@ public sealed class InputField : Selectable
         };
     }
 
+    // Editing started by a key (Enter on the focused field) does not also take that key as the end of editing.
+    private int openedOnFrame = -1;
+
     protected internal override void OnFrame()
     {
-        if (!IsFocused) return;
+        if (!IsFocused || openedOnFrame == GameTime.FrameCount) return;
         var keys = World.Current.InputFrame.KeysDown;
         for (int i = 0; i < keys.Count; i++)
         {
