@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
 
 namespace ShelfLife.Bench.Engine;
 

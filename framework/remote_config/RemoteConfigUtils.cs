@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Json;
 using Tessel.RemoteConfig;
 
 /// <summary>Reads remote values as JSON records or typed values from the store the game puts in <see cref="CurrentStore"/>.</summary>

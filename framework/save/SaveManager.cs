@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.World;
 using Tessel.Core;
 
 namespace Tessel.SaveManager;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Read-only views of the board in screen terms, for a scripted player that acts through the pointer only:

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
 using Tessel.Helpers;
 
 /// <summary>The level's board: opens and closes its door, evaluates a shelf each time a piece enters or leaves it.</summary>

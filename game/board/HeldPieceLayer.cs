@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Keeps the piece in hand drawn over the board's canvases (trays, rows) and under the panels, from the press

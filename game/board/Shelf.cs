@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Tweens;
 using Tessel.Helpers;
 
 /// <summary>One shelf of the fridge: compares what the player placed with a needed list, shows its tick, locks its pieces.</summary>

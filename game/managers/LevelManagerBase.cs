@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
 using Tessel.RemoteConfig;
 using Tessel.SaveManager;
 using Tessel.SO;

@@ -1,5 +1,9 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>Starts the level once the game scene is up and removes a surplus UI event system.</summary>
 public sealed class LevelSetupHandler : Component

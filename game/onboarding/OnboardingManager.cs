@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 using Tessel.Core;
 using Tessel.Helpers;
 using Tessel.SaveManager;

@@ -1,6 +1,7 @@
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;

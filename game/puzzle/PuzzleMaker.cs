@@ -1,8 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;

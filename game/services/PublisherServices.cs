@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.World;
 using Tessel.RemoteConfig;
 
 namespace Publisher;

@@ -1,6 +1,8 @@
 using CurrencySystem;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Shop;

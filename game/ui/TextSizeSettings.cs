@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 using Tessel.SaveManager;
 
 /// <summary>The sizes the player can choose for the game's reading text.</summary>

@@ -1,6 +1,6 @@
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 using SkiaSharp;

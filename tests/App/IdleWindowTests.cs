@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Tweens;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

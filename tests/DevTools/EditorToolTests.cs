@@ -1,7 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.World;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 
@@ -64,7 +71,7 @@ public class EditorToolTests
     public void JumpToDirectory_opens_the_selected_entry_and_warns_without_one()
     {
         using var host = new HeadlessHost();
-        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Folders;
+        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Services.Folders;
         var jump = new SceneObject("Jump").AddComponent<JumpToDirectory>();
         jump.dirPaths = new List<string> { "/first", "/second" };
         jump.selectedDirPath = DirPath.Path2;

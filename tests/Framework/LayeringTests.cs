@@ -42,7 +42,7 @@ public sealed class LayeringTests
         // Constants and nameof leave no trace in the compiled code: the sources are read for the names of game types.
         var assembly = typeof(GameManager).Assembly;
         var folders = SourceFolders.Of(assembly);
-        var engine = typeof(ShelfLife.Engine.World).Assembly.GetTypes().Select(t => t.Name).ToHashSet();
+        var engine = typeof(ShelfLife.Engine.World.World).Assembly.GetTypes().Select(t => t.Name).ToHashSet();
         var types = assembly.GetTypes().Where(t => !t.IsNested && !t.Name.Contains('<')).ToList();
         var framework = types.Where(t => folders.GetValueOrDefault(t.MetadataToken) != Folder.Game).Select(t => t.Name).ToHashSet();
         var game = types.Where(t => folders.GetValueOrDefault(t.MetadataToken) == Folder.Game).Select(t => t.Name.Split('`')[0])

@@ -1,5 +1,4 @@
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Log;
 /// <summary>The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses what it shows.</summary>
 public static class Log
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
+
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The world's colliders: trigger notifications every physics step, ray casts and overlap queries.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
 
 /// <summary>Overlap and ray tests between the world-space shapes of colliders. Touching counts as overlapping.</summary>
 internal static class Shapes

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
 
 /// <summary>Device services the game plays through; the desktop backend swaps in real ones.</summary>
 public static class Services

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Time;
 
 /// <summary>
 /// The engine's one shared random generator: integer ranges draw min inclusive to max exclusive, float values

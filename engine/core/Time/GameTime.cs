@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Time;
 
 /// <summary>The clock of the current frame, advanced by the world once per frame.</summary>
 public static class GameTime

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>Tweens of a transform's position, rotation and scale; the transform is each tween's target.</summary>
 public static class TransformTweens

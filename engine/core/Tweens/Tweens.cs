@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.World;
 
 /// <summary>Makes tweens and sequences in the current world, and finds or kills them by target.</summary>
 public static class Tweens

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging and, when <see cref="WheelStep"/> is set, by the mouse

@@ -1,4 +1,17 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// The running engine: scenes, components, time, input, physics, tweens, UI and injection.

@@ -1,5 +1,10 @@
 using System.Diagnostics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Desktop;
 

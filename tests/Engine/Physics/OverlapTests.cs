@@ -1,5 +1,4 @@
 using System.Numerics;
-using ShelfLife.Engine;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
 
 namespace ShelfLife.Tests.Engine.Physics;

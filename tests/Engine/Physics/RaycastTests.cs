@@ -1,7 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
-using PhysicsApi = ShelfLife.Engine.Physics;
+using PhysicsApi = ShelfLife.Engine.Physics.Physics;
 
 namespace ShelfLife.Tests.Engine.Physics;
 

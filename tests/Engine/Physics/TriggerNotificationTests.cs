@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
 
 namespace ShelfLife.Tests.Engine.Physics;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
 
 namespace ShelfLife.Tests.Engine.Tweening;
 

@@ -1,6 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 
-namespace ShelfLife.Tests.Progression;
+namespace ShelfLife.Tests.Managers;
 
 // What selection does where the rules give no valid position: it keeps to a real level and warns.
 public class SelectionEdgeTests

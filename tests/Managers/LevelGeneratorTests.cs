@@ -1,8 +1,9 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.Progression;
+namespace ShelfLife.Tests.Managers;
 
 public class LevelGeneratorTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Services;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Feedback;
 
 /// <summary>The recording stand-ins for audio and haptics keep the latest events only, however long a run goes.</summary>
 public sealed class RecordingBoundsTests

@@ -1,4 +1,4 @@
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Engine.Core.Logging;
 
 /// <summary>A file on a disk that holds <c>room</c> bytes: a write past that takes what fits, then fails as a full disk does.</summary>
 internal sealed class FullDiskStream(int room) : MemoryStream

@@ -2,7 +2,7 @@ using ShelfLife.DevTools;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.DevTools;
 
 /// <summary>
 /// Seeded random pointer play over the bundled levels, from the loading scene on: no gesture breaks a board rule

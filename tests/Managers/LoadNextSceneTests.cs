@@ -1,9 +1,11 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>The loading scene of the real build list: its cycles, its bar and text, the first-launch mark.</summary>
 public class LoadNextSceneTests

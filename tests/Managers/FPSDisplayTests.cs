@@ -1,8 +1,8 @@
-using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 public class FPSDisplayTests
 {

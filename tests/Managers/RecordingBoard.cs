@@ -1,8 +1,8 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Templates;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.Progression;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>Stands in for the level data manager: records the calls the generator makes, in order.</summary>
 internal sealed class RecordingBoard : ILevelBoard

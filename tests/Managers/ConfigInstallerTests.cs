@@ -1,9 +1,12 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.World;
 using Tessel.RemoteConfig;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 public sealed class ConfigInstallerTests : IDisposable
 {

@@ -1,7 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 using Tessel.SaveManager;
 
-namespace ShelfLife.Tests.Progression;
+namespace ShelfLife.Tests.Managers;
 
 public class LevelSelectionTests
 {
@@ -72,7 +72,7 @@ public class LevelSelectionTests
         Assert.Equal(0, rig.Manager.levelCounter);
         Assert.True(SaveManager.Store.HasKey(Keys.PLAYED_LEVEL_COUNT));
         Assert.True(SaveManager.Store.HasKey(Keys.CURRENT_LEVEL));
-        Assert.Equal(Managers.LevelState.Init, rig.Manager.State);
+        Assert.Equal(global::Managers.LevelState.Init, rig.Manager.State);
     }
 
     [Fact]

@@ -1,9 +1,10 @@
 using Managers;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.Progression;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>
 /// A world with the configuration bound, a level manager over small in-code levels, its generator on a

@@ -1,12 +1,12 @@
-using Managers;
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
-using ShelfLife.Tests.Content;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
+using ShelfLife.Tests.Engine.Core;
 using ShelfLife.Tests.Scenes;
 using Tessel.SO;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Content;
 
 /// <summary>Broken content never strands a player: pictures fall back to a placeholder, broken levels are skipped, and an unplayable game says so.</summary>
 public sealed class BrokenContentTests : IDisposable

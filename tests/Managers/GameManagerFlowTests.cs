@@ -1,8 +1,12 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>The level outcome through the real game scenes, played by pointer.</summary>
 public class GameManagerFlowTests

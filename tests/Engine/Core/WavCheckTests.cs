@@ -1,6 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Engine.Core;
 
 /// <summary>Builds small WAV files and breaks their headers.</summary>
 internal static class WavFixtures

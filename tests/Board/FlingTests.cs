@@ -1,8 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using ShelfLife.Tests.Board;
+using ShelfLife.Engine.Log;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Board;
 
 /// <summary>A piece flung across a slot and released while still crossing it keeps the slot it snapped into.</summary>
 public sealed class FlingTests

@@ -1,10 +1,7 @@
 using Managers;
-using ShelfLife.DevTools;
-using ShelfLife.Engine;
-using ShelfLife.Tests.Progression;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>One press on the win panel's next button starts one level; the counter moves by one per win.</summary>
 public class NextPressTests

@@ -1,8 +1,8 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>Presses while a won level closes neither leave a piece stuck under the pointer nor win the level twice.</summary>
 public sealed class ClosingDelayTests

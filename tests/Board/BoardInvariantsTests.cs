@@ -1,7 +1,6 @@
-using ShelfLife.Engine;
-using ShelfLife.Tests.Board;
+using ShelfLife.Engine.Log;
 
-namespace ShelfLife.Tests.Robustness;
+namespace ShelfLife.Tests.Board;
 
 /// <summary>The board's self-check names each kind of broken board, and passes a sound one.</summary>
 public sealed class BoardInvariantsTests
