@@ -200,7 +200,7 @@ public static class AppRunner
             {
                 launch.FirstFramePresented();
                 // The game's code compiles on a worker while the game boots and the loading screen holds.
-                if (splash) CodeWarmup.Start(typeof(ShelfLife.Scenes.GameScene).Assembly, typeof(World).Assembly);
+                if (splash) CodeWarmup.Start(typeof(ShelfLife.Scenes.GameScene).Assembly, typeof(World).Assembly, typeof(ShelfLife.Desktop.DesktopHost).Assembly);
             },
             BeforeFrame = world =>
             {
@@ -236,7 +236,8 @@ public static class AppRunner
                 var playing = session?.Invoke();
                 // Without a level (the bare window) the stretch counts from the first frame.
                 idle?.FrameEnded(session == null || launch.IsInteractive, t.Drawn);
-                launch.FrameEnded(t.TotalMs, launch.IsInteractive || playing?.LevelTakesDrags == true,
+                // Interactive counts from the first picture of the level taking drags, not from a frame left undrawn.
+                launch.FrameEnded(t.TotalMs, launch.IsInteractive || (t.Drawn && playing?.LevelTakesDrags == true),
                     ShelfLife.Desktop.DesktopHost.Current?.Renderer?.Sprites.RastersOnDemand ?? 0, playing?.TakeFrameEvent() == true,
                     (playing?.TakeOwnAllocatedBytes() ?? 0) + t.ScreenshotAllocatedBytes, t.PresentMs);
             },

@@ -83,6 +83,8 @@ public sealed class LaunchClock
         report.Extra["maxFrameMsAfterInteractiveWithoutPresent"] = interactiveMs != null ? Math.Round(maxWorkAfterInteractive, 3) : null;
         // Each is a stall inside a play frame: sprites the preparation did not foresee.
         report.Extra["spriteRastersAfterInteractive"] = rastersAtInteractive >= 0 ? rastersNow - rastersAtInteractive : null;
+        // Before: stalls of the start-up (a sprite not prepared, or prepared but not uploaded in time).
+        report.Extra["spriteRastersBeforeInteractive"] = rastersAtInteractive >= 0 ? rastersAtInteractive : null;
         // Steady play: from a few seconds into the first level to the end (an idle run, or the levels that follow).
         report.Extra["allocatedBytesPerFrameInPlay"] = framesAfterSettle > 0 ? Math.Round((allocatedNow - allocatedAtSettle) / (double)framesAfterSettle, 1) : null;
         // The same frames without those that had an event of play (a press, a release, a level built or won, a panel

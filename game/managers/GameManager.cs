@@ -45,6 +45,21 @@ public sealed class GameManager : ManagerBase<GameManager, GameState>
         UIManager.I.SetLevelNumberFromLevelData();
     }
 
+    /// <summary>Builds the current level without starting it (behind the loading screen): the board and the level label.</summary>
+    public void PrepareLevel()
+    {
+        Levels?.LoadCurrentLevel();
+        UIManager.I.SetLevelNumberFromLevelData();
+    }
+
+    /// <summary>Starts a level that <see cref="PrepareLevel"/> built: state and the started report.</summary>
+    public void StartPreparedLevel()
+    {
+        CancelCalls(nameof(LevelCompleted));
+        SetState(GameState.Playing);
+        PublisherServices.Analytics.LevelStarted(LevelNumber);
+    }
+
     /// <summary>Wins the level after a delay, but only when the fridge reports every shelf complete.</summary>
     public void LevelCompletedWithDelay(float delayTime = 2.2f)
     {

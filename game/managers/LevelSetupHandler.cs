@@ -5,17 +5,48 @@ using ShelfLife.Engine.Log;
 using ShelfLife.Engine.Objects;
 using ShelfLife.Engine.Ui;
 
-/// <summary>Starts the level once the game scene is up and removes a surplus UI event system.</summary>
+/// <summary>
+/// Starts the level once the game scene is up and removes a surplus UI event system. Behind the loading screen
+/// the level is only built; it starts (state, report) when the loading screen reveals it.
+/// </summary>
 public sealed class LevelSetupHandler : Component
 {
     [Inject] private GameManager gameManager = null!;
+    private SceneDirector? waitingFor;
 
     protected internal override void OnFirstFrame()
     {
         StartupMarks.Mark("levelSetupStart");
-        gameManager.SetupStartLevel();
+        var scenes = World.Current.Scenes;
+        if (scenes.CurtainUp)
+        {
+            gameManager.PrepareLevel();
+            waitingFor = scenes;
+            scenes.Revealed += OnRevealed;
+        }
+        else
+        {
+            gameManager.SetupStartLevel();
+        }
+
         DestroyUnnecessaryEventSystem();
         StartupMarks.Mark("levelSetupDone");
+    }
+
+    protected internal override void OnDestroyed() => StopWaiting();
+
+    private void OnRevealed()
+    {
+        StopWaiting();
+        gameManager.StartPreparedLevel();
+        StartupMarks.Mark("levelRevealed");
+    }
+
+    private void StopWaiting()
+    {
+        if (waitingFor == null) return;
+        waitingFor.Revealed -= OnRevealed;
+        waitingFor = null;
     }
 
     public static void DestroyUnnecessaryEventSystem()

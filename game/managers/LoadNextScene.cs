@@ -9,7 +9,9 @@ using Tessel.SaveManager;
 
 /// <summary>
 /// The loading scene's loader: loads the next scene of the build list, shows its progress on a bar and a
-/// percentage, keeps the screen up for at least twenty 50 ms cycles and marks the first launch.
+/// percentage, keeps the screen up for at least twenty 50 ms cycles and marks the first launch. The next scene is
+/// built and its level set up behind the loading screen meanwhile; the end of the hold reveals it, and the level
+/// starts then.
 /// </summary>
 public sealed class LoadNextScene : Component
 {
@@ -18,6 +20,9 @@ public sealed class LoadNextScene : Component
         LoadNextSceneImmediately = 0,
         LoadNextSceneAsync = 1,
     }
+
+    /// <summary>Hold seconds after which the next scene is built behind the loading screen, its code compiled or not.</summary>
+    internal const float BuildBehindBy = 0.5f;
 
     public LoadMode loadMode = LoadMode.LoadNextSceneAsync;
     internal Image? progressBar;
@@ -47,6 +52,8 @@ public sealed class LoadNextScene : Component
         {
             yield return Wait.RealSeconds(0.05f);
             elapsed += 0.05f;
+            // Built once its code is compiled (a compiled build: at once), so the frames that build it are short.
+            if (CodeWarmup.IsDone || elapsed >= BuildBehindBy) operation.BuildBehind = true;
             if (progressBar.IsAlive())
             {
                 float shown = operation.Progress + 0.1f;

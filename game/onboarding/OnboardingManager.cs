@@ -47,6 +47,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
 
     // The board the tutorial started on; another one means the first level was left before the end.
     private Fridge? tutorialFridge;
+    private SceneDirector? revealedBy;
 
     /// <summary>Called with each step as it starts, for the run's report.</summary>
     public static event Action<IState>? OnStepStarted;
@@ -81,26 +82,58 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>
 
     protected internal override void OnFirstFrame()
     {
-        if (!isOnBoardingEnabled || isOnboardCompleted) return;
+        // Whether it runs on this board is settled now, behind the loading screen too, so what waits for the
+        // tutorial (How to play) knows at once; only its first step waits for the reveal.
+        if (!CanRunOnThisBoard()) return;
+        var scenes = World.Current.Scenes;
+        if (!scenes.CurtainUp)
+        {
+            StartTutorial();
+            return;
+        }
+
+        revealedBy = scenes;
+        scenes.Revealed += OnRevealed;
+    }
+
+    protected internal override void OnDestroyed() => StopWaitingForReveal();
+
+    private void OnRevealed()
+    {
+        StopWaitingForReveal();
+        if (isOnBoardingEnabled && !isOnboardCompleted) StartTutorial();
+    }
+
+    private void StopWaitingForReveal()
+    {
+        if (revealedBy == null) return;
+        revealedBy.Revealed -= OnRevealed;
+        revealedBy = null;
+    }
+
+    private bool CanRunOnThisBoard()
+    {
+        if (!isOnBoardingEnabled || isOnboardCompleted) return false;
         // A made puzzle is not the tutorial's level: off for this scene, it waits for a scene with a listed level.
         if (ShelfLife.Puzzle.PuzzlePlay.Current is { IsActive: true })
         {
             isOnBoardingEnabled = false;
-            return;
+            return false;
         }
         // Switched on after it was created (a test, a tool): it finds its board now.
         _levelDataManager ??= LevelDataManager.I;
         _camera ??= Camera.Main;
-        var board = _levelDataManager;
-        string? missing = TutorialLayout.FindMissing(board);
-        if (missing != null)
-        {
-            // The steps would address pieces of the board that are not there: leave the board to the player.
-            LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
-            StopForThisRun();
-            return;
-        }
-        tutorialFridge = board.fridge;
+        string? missing = TutorialLayout.FindMissing(_levelDataManager);
+        if (missing == null) return true;
+        // The steps would address pieces of the board that are not there: leave the board to the player.
+        LogHelper.Warning("The tutorial was not started: the first level played needs " + missing + ".");
+        StopForThisRun();
+        return false;
+    }
+
+    private void StartTutorial()
+    {
+        tutorialFridge = (_levelDataManager ??= LevelDataManager.I).fridge;
         _tutorialPanelView?.SceneObject.SetActive(true);
         stateMachine = new OnboardingStateMachine();
         stateMachine.Start();

@@ -16,6 +16,9 @@ public static class LoadingScene
     /// <summary>The loading screen's background colour.</summary>
     public static readonly Color Background = new(1f, 0.72f, 0.55f, 1f);
 
+    /// <summary>Above every canvas of the game (its test panel too): the game is built behind the loading screen.</summary>
+    public const int CurtainSortOrder = 950;
+
     private static readonly Color Ink = new(0.35f, 0.16f, 0.1f, 1f);
 
     public static LoadNextScene Build()
@@ -23,7 +26,8 @@ public static class LoadingScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = Background;
 
-        var canvas = UiObjects.CreateCanvas("Loading Canvas");
+        var canvas = UiObjects.CreateCanvas("Loading Canvas", CurtainSortOrder);
+        canvas.DrawsBesideScreen = true;
         var root = canvas.SceneObject.GetComponent<RectTransform>()!;
         var splash = UiObjects.CreateStretched("Splash", root).SceneObject.AddComponent<Image>();
         splash.Sprite = SplashSprite;
@@ -35,6 +39,7 @@ public static class LoadingScene
         var shadow = UiStyle.Region("Title Shadow", root, 0.08f, 0.135f, 0.92f, 0.275f);
         shadow.Transform.SetAsFirstSibling();
         splash.Transform.SetAsFirstSibling();
+        LoadingBackdrop.Build(root, Background);
         BoardUi.Label(shadow, "Shelf Life", 150, Ink.WithAlpha(0.35f), TextAnchor.MiddleCenter).Bold = true;
         BoardUi.Label(UiStyle.Region("Tagline", root, 0.1f, 0.27f, 0.9f, 0.31f), "Fill every shelf just right", 54, Color.White, TextAnchor.MiddleCenter);
 

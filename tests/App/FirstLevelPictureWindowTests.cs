@@ -61,7 +61,8 @@ public sealed class FirstLevelPictureWindowTests : IDisposable
                 DesktopHost host = DesktopHost.Current!;
                 if (host.ScreenshotsWritten == written) return;
                 written = host.ScreenshotsWritten;
-                if (first == null && GameScreen.Current != null) first = asked;
+                // The game is built behind the loading screen: its first picture is the first one once it is revealed.
+                if (first == null && GameScreen.Current != null && !World.Current.Scenes.CurtainUp) first = asked;
             },
         };
 

@@ -40,7 +40,8 @@ public sealed class IdleWindowTests : IDisposable
             SaveFolder = folder,
             BeforeFrame = world =>
             {
-                if (!up.IsRunning && GameScreen.Current != null) up.Start();
+                // Up means shown: the game is built behind the loading screen first.
+                if (!up.IsRunning && GameScreen.Current != null && !world.Scenes.CurtainUp) up.Start();
                 double t = up.Elapsed.TotalSeconds;
                 if (phase == 0 && t >= TweenAt)
                 {

@@ -30,7 +30,8 @@ public sealed class MorePuzzlesWindowTests
             {
                 var ui = GameScreen.Current;
                 var board = SceneObject.FindFirst<LevelDataManager>();
-                if (boardAt < 0 && ui != null && board?.fridge != null) boardAt = frame;
+                // Counted from the reveal: the board is built behind the loading screen first.
+                if (boardAt < 0 && ui != null && !World.Current.Scenes.CurtainUp && board?.fridge != null) boardAt = frame;
                 if (ui != null && boardAt >= 0 && frame == boardAt + AfterBoard)
                 {
                     Canvas.ForceUpdateCanvases();

@@ -70,9 +70,10 @@ public sealed class StartWindowTests : IDisposable
         Assert.True((int)json["spriteRastersAfterInteractive"]! >= 0);
 
         // The milestones come in the order the start goes through them; the configuration read ahead while the
-        // window opened is only picked up by the boot, which comes after the splash.
+        // window opened is only picked up by the boot, which comes after the splash. The game scene and its level
+        // are built while the loading screen holds, and the level takes drags once the hold's end reveals it.
         var marks = json["startupMarksMs"]!.AsObject();
-        string[] order = ["main", "windowOpen", "splashShown", "bootSceneStart", "bootSceneBuilt", "loadingHoldStart", "loadingHoldEnd", "gameSceneBuilt", "interactive"];
+        string[] order = ["main", "windowOpen", "splashShown", "bootSceneStart", "bootSceneBuilt", "loadingHoldStart", "gameSceneBuilt", "levelSetupDone", "loadingHoldEnd", "levelRevealed", "interactive"];
         for (int i = 1; i < order.Length; i++)
             Assert.True((double)marks[order[i - 1]]! <= (double)marks[order[i]]!, $"{order[i - 1]} after {order[i]}: {marks.ToJsonString()}");
         // Twenty waits of at least 50 ms each, however the frames fall.

@@ -30,7 +30,7 @@ public sealed class TapToPlaceWindowTests
             BeforeFrame = _ =>
             {
                 var board = SceneObject.FindFirst<LevelDataManager>();
-                if (boardAt < 0 && GameScreen.Current != null && board?.fridge != null) boardAt = frame;
+                if (boardAt < 0 && GameScreen.Current != null && !World.Current.Scenes.CurtainUp && board?.fridge != null) boardAt = frame;
                 if (boardAt >= 0 && frame == boardAt + AfterBoard && board?.fridge != null)
                 {
                     var tile = board.productButtonList[0];

@@ -142,7 +142,8 @@ public class LoadNextSceneTests
         lastText = firstText = loader.progressText!.Value;
         lastFill = loader.progressBar!.FillAmount;
         int frames = 0;
-        while (game.Host.World.Scenes.ActiveBuildIndex == GameScenes.Loading && frames < 600)
+        // The game is built behind the loading screen before the end: the screen is up until the curtain lifts.
+        while ((game.Host.World.Scenes.ActiveBuildIndex == GameScenes.Loading || game.Host.World.Scenes.CurtainUp) && frames < 600)
         {
             lastText = loader.progressText!.Value;
             lastFill = loader.progressBar!.FillAmount;

@@ -11,6 +11,10 @@ namespace ShelfLife.Engine.Diagnostics;
 public static class CodeWarmup
 {
     private static int started;
+    private static volatile bool done;
+
+    /// <summary>True once the warm-up has compiled everything it was given.</summary>
+    public static bool IsDone => done;
 
     /// <summary>Starts the warm-up once per process; later calls do nothing.</summary>
     public static void Start(params Assembly[] assemblies)
@@ -56,6 +60,7 @@ public static class CodeWarmup
             }
         }
 
+        done = true;
         StartupMarks.Mark("codeWarmupDone");
     }
 

@@ -29,6 +29,13 @@ public sealed class InputFrame
     /// <summary>Gamepad buttons that went down this frame (any pad; a held stick or d-pad repeats).</summary>
     public readonly List<PadButton> PadDown = new();
 
+    /// <summary>Forgets this frame's presses, keys and scrolling: a scene behind a curtain is not played yet.</summary>
+    internal void Drop()
+    {
+        BeginFrame();
+        PointerHeld = false;
+    }
+
     internal void BeginFrame()
     {
         PointerPressed = false;

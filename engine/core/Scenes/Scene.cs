@@ -21,6 +21,9 @@ public sealed class Scene
 
     public List<SceneObject> Roots { get; } = new();
 
+    /// <summary>The roots its build made, as opposed to those added while it was loaded.</summary>
+    internal HashSet<SceneObject> BuiltRoots { get; } = new();
+
     internal void AddRoot(SceneObject o)
     {
         o.SetSceneRecursive(this);

@@ -10,6 +10,10 @@ public sealed class SceneDirector
     private readonly World world;
     private readonly List<Scene> loaded = new();
     private readonly List<SceneLoadOperation> background = new();
+    private readonly List<Scene> curtain = new();
+    private readonly List<Camera> curtainCameras = new();
+    private float heldTimeScale = 1f;
+    private bool revealPending;
     private int pendingLoad = -1;
 
     /// <summary>Progress added per frame to a background load, so it reaches 0.9 in a few frames.</summary>
@@ -39,6 +43,19 @@ public sealed class SceneDirector
     /// first frame (the level is set up there) before their first picture.
     /// </summary>
     public int LoadCount { get; private set; }
+
+    /// <summary>
+    /// True while a scene built behind the current ones waits for its reveal. The scenes in front are the curtain:
+    /// they keep running and drawing their screen, while the hidden scene's clock stands still (game time is frozen)
+    /// and it takes no input. Lookups see the hidden scene and the kept one only, as after a plain load.
+    /// </summary>
+    public bool CurtainUp => curtain.Count > 0;
+
+    /// <summary>
+    /// Raised at the start of the frame after the curtain was lifted, before its first-frame calls: the scene built
+    /// behind it is the only one shown now, and game time runs again.
+    /// </summary>
+    public event Action? Revealed;
 
     /// <summary>Loads a scene at the end of this frame, replacing the current scenes.</summary>
     public void Load(int buildIndex)
@@ -77,10 +94,19 @@ public sealed class SceneDirector
         {
             var op = background[i];
             if (op.Progress < 0.9f) op.Progress = MathF.Min(0.9f, op.Progress + BackgroundProgressPerFrame);
-            if (op.Progress >= 0.9f && op.AllowSceneActivation)
+            if (op.Progress < 0.9f) continue;
+            if (op.BuildBehind && !op.IsBuilt)
+            {
+                // Revealed at a later frame's end at the soonest: the hidden scene's first frame comes in between.
+                BuildBehindCurtain(op.BuildIndex);
+                op.IsBuilt = true;
+                return;
+            }
+            if (op.AllowSceneActivation)
             {
                 background.RemoveAt(i);
-                Replace(op.BuildIndex);
+                if (op.IsBuilt) LiftCurtain();
+                else Replace(op.BuildIndex);
                 op.Progress = 1f;
                 op.IsDone = true;
                 return;
@@ -94,6 +120,7 @@ public sealed class SceneDirector
 
     internal void DestroyAll()
     {
+        DestroyCurtain();
         foreach (var scene in loaded.ToArray())
             foreach (var root in scene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
         foreach (var root in KeptScene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
@@ -103,12 +130,85 @@ public sealed class SceneDirector
     private void Replace(int buildIndex)
     {
         LoadCount++;
+        if (CurtainUp)
+        {
+            DestroyCurtain();
+            RestoreTime();
+        }
+
         var old = loaded.ToArray();
         loaded.Clear();
         foreach (var scene in old)
             foreach (var root in scene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
         world.Lifecycle.Compact();
+        Build(buildIndex);
+    }
 
+    // The current scenes step aside without being destroyed: their cameras go off (the new scene's camera is the
+    // main one) and game time stops, so nothing the new scene starts (a tween, a timed call) runs before it is seen.
+    // Only what the scenes' builds made stays up as the curtain: an object made in them since (a singleton asked for
+    // while loading) goes now, as it would at a plain load, so the new scene's own takes its place.
+    private void BuildBehindCurtain(int buildIndex)
+    {
+        LoadCount++;
+        curtain.AddRange(loaded);
+        loaded.Clear();
+        foreach (var scene in curtain)
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                if (!scene.BuiltRoots.Contains(root)) world.Destroyer.DestroyNow(root);
+            }
+        }
+
+        world.Lifecycle.Compact();
+        foreach (var scene in curtain)
+        {
+            foreach (var root in scene.Roots) root.GetComponentsInChildren(curtainCameras, includeInactive: true);
+        }
+
+        foreach (var camera in curtainCameras) camera.Enabled = false;
+        heldTimeScale = GameTime.Scale;
+        GameTime.Scale = 0f;
+        Build(buildIndex);
+    }
+
+    // The frame that lifts the curtain is not drawn: the next one tells the revealed scene first, where a plain load
+    // runs its first-frame calls, so the level starts in the same frame as after a plain load, and is drawn started.
+    private void LiftCurtain()
+    {
+        LoadCount++;
+        DestroyCurtain();
+        RestoreTime();
+        revealPending = true;
+    }
+
+    /// <summary>Raises <see cref="Revealed"/> once after the curtain was lifted; the world calls it before the first-frame calls.</summary>
+    internal void RunReveal()
+    {
+        if (!revealPending) return;
+        revealPending = false;
+        Revealed?.Invoke();
+    }
+
+    // A speed set meanwhile (the test panel) stands; otherwise the clock runs on as before.
+    private void RestoreTime()
+    {
+        if (GameTime.Scale == 0f) GameTime.Scale = heldTimeScale;
+    }
+
+    private void DestroyCurtain()
+    {
+        if (curtain.Count == 0) return;
+        foreach (var scene in curtain)
+            foreach (var root in scene.Roots.ToArray()) world.Destroyer.DestroyNow(root);
+        curtain.Clear();
+        curtainCameras.Clear();
+        world.Lifecycle.Compact();
+    }
+
+    private void Build(int buildIndex)
+    {
         var def = BuildList[buildIndex];
         var scene2 = new Scene(def.Name, buildIndex);
         loaded.Add(scene2);
@@ -125,6 +225,7 @@ public sealed class SceneDirector
         finally
         {
             world.Lifecycle.EndBatch();
+            scene2.BuiltRoots.UnionWith(scene2.Roots);
         }
     }
 

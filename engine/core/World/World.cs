@@ -16,8 +16,8 @@ using ShelfLife.Engine.Ui;
 /// <summary>
 /// The running engine: scenes, components, time, input, physics, tweens, UI and injection.
 /// One frame runs, in order: time, input, physics steps (components, then trigger notifications), UI pointer
-/// events, first-frame calls, frame updates, timed calls, routines, tweens, late updates, end-of-frame routines,
-/// deferred destruction, then scene loads.
+/// events, the start of a scene just revealed, first-frame calls, frame updates, timed calls, routines, tweens,
+/// late updates, end-of-frame routines, deferred destruction, then scene loads.
 /// </summary>
 public sealed class World
 {
@@ -111,6 +111,7 @@ public sealed class World
         GameTime.Advance(unscaledDelta);
         InputFrame.BeginFrame();
         inputSource.Poll(InputFrame);
+        if (Scenes.CurtainUp) InputFrame.Drop();
         Ui.ProcessEscape(InputFrame);
 
         physicsDebt += GameTime.Delta;
@@ -125,6 +126,7 @@ public sealed class World
         if (steps == 8) physicsDebt = 0;
 
         Ui.ProcessPointer();
+        Scenes.RunReveal();
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrame();
         Calls.Run();
