@@ -4,6 +4,7 @@ using ShelfLife.Content;
 using ShelfLife.Desktop;
 using ShelfLife.Engine.Objects;
 using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

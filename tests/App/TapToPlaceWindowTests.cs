@@ -3,6 +3,7 @@ using System.Numerics;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
 using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

@@ -1,9 +1,9 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 
-namespace ShelfLife.Tests.GameFlow;
+namespace ShelfLife.Tests.Managers;
 
 /// <summary>The first level built behind the loading screen: nothing of its start shows or runs before the hold ends.</summary>
 public class RevealTests
