@@ -1,7 +1,14 @@
 using System.Diagnostics;
 using ShelfLife.Content;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 
 namespace ShelfLife.App;

@@ -26,7 +26,7 @@ public sealed class FrameTimeLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ShelfLife.Engine.Log.Warning($"Frame times could not be written to {path}: {e.Message}");
+            ShelfLife.Engine.Log.Log.Warning($"Frame times could not be written to {path}: {e.Message}");
         }
     }
 }

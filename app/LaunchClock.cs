@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
 
 namespace ShelfLife.App;
 

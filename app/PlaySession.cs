@@ -3,7 +3,9 @@ using CurrencySystem;
 using Managers;
 using Publisher;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 namespace ShelfLife.App;

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.App;
 

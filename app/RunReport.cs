@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.App;
 

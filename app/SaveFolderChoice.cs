@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.App;
 

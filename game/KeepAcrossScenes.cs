@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 /// <summary>Marks its own scene object as surviving scene changes.</summary>
 public sealed class KeepAcrossScenes : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
 using ShelfLife.Scenes;
 using Tessel.SO;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
 using ShelfLife.Scenes;
 using Tessel.SO;
 

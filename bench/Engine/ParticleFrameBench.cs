@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
 
 namespace ShelfLife.Bench.Engine;
 

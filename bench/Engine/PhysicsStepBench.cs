@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
 
 namespace ShelfLife.Bench.Engine;
 
@@ -30,8 +33,7 @@ public class PhysicsStepBench
             var piece = new SceneObject($"Piece {i}");
             piece.Transform.Position = new Vector3(i % 10 * 0.75f, i / 10 * 1.2f, 0);
             piece.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 0.3f);
-            if (i % 2 == 0) piece.AddComponent<SphereCollider>().Radius = 0.3f;
-            else piece.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            piece.AddComponent<BoxCollider>().Size = i % 2 == 0 ? new Vector3(0.6f, 0.6f, 0.6f) : new Vector3(0.5f, 0.5f, 0.5f);
             if (i % 2 == 0) piece.AddComponent<Slider>().Phase = i;
         }
         // Let every contact list reach its largest size before measuring.

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using ShelfLife.Bench.Board;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Rendering;
 
 namespace ShelfLife.Bench.Rendering;
 

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Raylib_cs;
 using ShelfLife.Bench.Board;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
 
 namespace ShelfLife.Bench.Rendering;
 

@@ -2,7 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Managers;
 using ShelfLife.Content;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 
 namespace ShelfLife.Bench.Ui;

@@ -4,7 +4,7 @@ namespace ShelfLife.Desktop;
 public static class DesktopLog
 {
     /// <summary>Receives one finished warning line; defaults to the engine's log.</summary>
-    public static Action<string> Warning { get; set; } = ShelfLife.Engine.Log.Warning;
+    public static Action<string> Warning { get; set; } = ShelfLife.Engine.Log.Log.Warning;
 
     /// <summary>Sends a warning line to the current sink.</summary>
     public static void Warn(string message) => Warning(message);

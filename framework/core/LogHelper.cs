@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
 
 namespace Tessel.Helpers;
 
@@ -26,16 +26,16 @@ public static class LogHelper
         [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0)
     {
         string text = message as string ?? string.Format(CultureInfo.InvariantCulture, "{0}", message);
-        ShelfLife.Engine.Log.Info(GetColoredLogStr(text, PickColor(logColor), callerMember, callerFile, callerLine));
+        ShelfLife.Engine.Log.Log.Info(GetColoredLogStr(text, PickColor(logColor), callerMember, callerFile, callerLine));
     }
 
     public static void Warning(string message, Color logColor = default,
         [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0) =>
-        ShelfLife.Engine.Log.Warning(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
+        ShelfLife.Engine.Log.Log.Warning(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
 
     public static void Error(string message, Color logColor = default,
         [CallerMemberName] string callerMember = "", [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0) =>
-        ShelfLife.Engine.Log.Error(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
+        ShelfLife.Engine.Log.Log.Error(GetColoredLogStr(message, PickColor(logColor), callerMember, callerFile, callerLine));
 
     private static Color PickColor(Color c) => c == new Color(0, 0, 0, 0) ? Color.White : c;
 

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 namespace Tessel.Core;
 

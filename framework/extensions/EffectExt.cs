@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Ui;
 
 namespace TesselExtensionMethods;
 

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Time;
 
 namespace TesselExtensionMethods;
 

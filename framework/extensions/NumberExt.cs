@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
 
 namespace TesselExtensionMethods;
 

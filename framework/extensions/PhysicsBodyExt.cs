@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
 
 namespace TesselExtensionMethods;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
 
 namespace TesselExtensionMethods;
 

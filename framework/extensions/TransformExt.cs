@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Objects;
 
 namespace TesselExtensionMethods;
 

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Json;
+using ShelfLife.Engine.Log;
 
 namespace Tessel.RemoteConfig;
 

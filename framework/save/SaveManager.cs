@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
-using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.World;
 using Tessel.Core;
 
 namespace Tessel.SaveManager;
@@ -25,7 +26,7 @@ public class SaveManager : Singleton<SaveManager>
     public bool timeSpentEventSentMin40;
     public bool timeSpentEventSentMin50;
 
-    [Inject] private LevelManagerBase levelManager = null!;
+    [Inject] private ILevelCounters levelManager = null!;
 
     /// <summary>The store behind the current world's save folder, for key tests and deleting every key.</summary>
     public static KeyValueStore Store => SaveStores.For(World.Current);

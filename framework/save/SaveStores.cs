@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.World;
 
 namespace Tessel.SaveManager;
 

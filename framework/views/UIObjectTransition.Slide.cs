@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.World;
 
 namespace Tessel.UIViewManager;
 

@@ -1,6 +1,7 @@
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// The board's rules that hold between any two frames, whatever the pointer did: a slot is full exactly while it

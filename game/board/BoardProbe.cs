@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Read-only views of the board in screen terms, for a scripted player that acts through the pointer only:
@@ -47,6 +50,32 @@ public static class BoardProbe
     }
 
     public static bool IsSlotFree(SlotBase slot) => !slot.isFull;
+
+    /// <summary>
+    /// The tray button that hands out the kind of this asset path: a person's only while its person is still in the
+    /// tray, a product's always; buttons in <paramref name="skip"/> are passed over. None when no button does.
+    /// </summary>
+    public static ClickableButton? TrayButton(string? kindPath, bool person, HashSet<ClickableButton>? skip = null)
+    {
+        if (kindPath == null) return null;
+        if (person)
+        {
+            foreach (var b in PersonButtons)
+                if (b.personData?.assetPath == kindPath && b.isClickable && (skip == null || !skip.Contains(b))) return b;
+            return null;
+        }
+        foreach (var b in ProductButtons)
+            if (b.productData?.assetPath == kindPath && (skip == null || !skip.Contains(b))) return b;
+        return null;
+    }
+
+    /// <summary>The first free slot of the list that is not in <paramref name="taken"/>, or none.</summary>
+    public static SlotBase? FreeSlot<TSlot>(List<TSlot> slots, HashSet<SlotBase>? taken = null) where TSlot : SlotBase
+    {
+        foreach (var slot in slots)
+            if (IsSlotFree(slot) && (taken == null || !taken.Contains(slot))) return slot;
+        return null;
+    }
 
     /// <summary>The piece the player placed in a slot, or none (empty, or pre-placed).</summary>
     public static DragObject? PlacedPiece(SlotBase slot)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
+using ShelfLife.Engine.Ui;
 
 /// <summary>Base of the tray buttons that create pieces.</summary>
 public abstract class ClickableButton : Component

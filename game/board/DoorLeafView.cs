@@ -1,5 +1,5 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// The drawn door leaf under the fridge's door transform. The door turns a full half turn to open; drawn that far it

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Tweens;
 
 /// <summary>A piece the player drags from a tray into a slot: snaps into its candidate slot or flies back to its button.</summary>
 public abstract class DragObject : Component

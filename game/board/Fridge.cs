@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
 using Tessel.Helpers;
 
 /// <summary>The level's board: opens and closes its door, evaluates a shelf each time a piece enters or leaves it.</summary>
@@ -66,7 +68,7 @@ public sealed class Fridge : Component
         }
     }
 
-    /// <summary>Whether every shelf that takes part (a non-empty win condition) shows its tick.</summary>
+    /// <summary>Whether every shelf that takes part (a non-empty win condition) is complete.</summary>
     public bool IsCompletedAllShelves()
     {
         var level = Level;
@@ -74,8 +76,8 @@ public sealed class Fridge : Component
         {
             if (level == null || i >= level.shelfWinConditionList.Count) return false;
             var condition = level.shelfWinConditionList[i];
-            if (condition.neededPersonSlots.Count == 0 && condition.neededProductSlot.Count == 0) continue;
-            if (!fridgeShelfList[i].tick.IsAlive() || !fridgeShelfList[i].tick!.ActiveSelf) return false;
+            if (!condition.TakesPart()) continue;
+            if (!fridgeShelfList[i].IsShelfCompleted()) return false;
         }
         return true;
     }
@@ -103,8 +105,7 @@ public sealed class Fridge : Component
         {
             shelf.TickEnableToggle(false);
         }
-        bool takesPart = condition.neededPersonSlots.Count > 0 || condition.neededProductSlot.Count > 0;
-        shelf.WrongMarkToggle(takesPart && !(productsMet && personsMet) && shelf.IsFull());
+        shelf.WrongMarkToggle(condition.TakesPart() && !(productsMet && personsMet) && shelf.IsFull());
         CheckAllSubConditions(shelf);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
 
 /// <summary>
 /// The paint of one built fridge: the parts a kitchen theme or a bought colour recolours (shell, door and liner,

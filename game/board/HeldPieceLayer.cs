@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Keeps the piece in hand drawn over the board's canvases (trays, rows) and under the panels, from the press
@@ -7,7 +9,7 @@ using ShelfLife.Engine;
 public sealed class HeldPieceLayer : Component
 {
     /// <summary>Screen canvases with a sort order below this are drawn under the held piece; the panels' canvas is not.</summary>
-    public int drawOverCanvasesBelow = GameUi.CanvasSortOrder;
+    public int drawOverCanvasesBelow = CanvasOrders.Panels;
 
     public InputManager? inputManager;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Tap to place: a click (press and release without moving further than <see cref="ClickSlop"/>) on a tray button or

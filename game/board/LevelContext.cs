@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>One sub-task row beside the fridge: its text, and the completion effect when its shelf meets it.</summary>
 public sealed class LevelContext : Component

@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 using Tessel.Core;
 using Tessel.Helpers;
 using Tessel.SO;

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 /// <summary>Authoring aid on fridge templates: collects the shelves and shows or hides their contents.</summary>
 public sealed class LevelHelper : Component

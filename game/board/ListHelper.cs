@@ -1,5 +1,6 @@
 using System.Globalization;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 using TesselExtensionMethods;
 
 /// <summary>Small list utilities.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
 using TesselHapticManager;
 
 /// <summary>A person piece.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Ui;
 using TesselHapticManager;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Time;
 
 /// <summary>A soft glow behind the picked piece, breathing gently, so the piece waiting for its slot stands out.</summary>
 public sealed class PickGlow : Component
@@ -14,7 +17,7 @@ public sealed class PickGlow : Component
         o.Transform.SetParent(Transform, worldPositionStays: false);
         glow = o.AddComponent<SpriteVisual>();
         glow.Sprite = "sprites/ui/slot-glow.svg";
-        glow.OverCanvasesBelow = GameUi.CanvasSortOrder;
+        glow.OverCanvasesBelow = CanvasOrders.Panels;
         glow.Order = -1;
         o.SetActive(false);
     }

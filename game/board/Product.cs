@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 /// <summary>A product piece: a drag view while it travels, a fridge view while it stands in a slot.</summary>
 public sealed class Product : DragObject

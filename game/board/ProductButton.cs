@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// A product tray button: creates a piece at every press. Its tile shows the picture while none of its pieces is

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Puzzle;
 using Tessel.Core;
 

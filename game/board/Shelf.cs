@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Tweens;
 using Tessel.Helpers;
 
 /// <summary>One shelf of the fridge: compares what the player placed with a needed list, shows its tick, locks its pieces.</summary>
@@ -8,11 +11,14 @@ public sealed class Shelf : Component
     public List<ShelfPersonSlot> shelfPersonSlotList = new();
     public List<ShelfProductSlot> shelfProductSlotList = new();
 
-    /// <summary>Shown while the shelf is complete; its active flag is the shelf's completed state.</summary>
+    /// <summary>Shown while the shelf is complete; it only shows the state, which the shelf keeps itself.</summary>
     public SceneObject? tick;
 
     /// <summary>Shown while every slot of a shelf that takes part is filled and the shelf is still not right.</summary>
     public SceneObject? wrongMark;
+
+    private bool isCompleted;
+    private bool isMarkedWrong;
 
     private readonly List<Person> personScratch = new();
     private string? lockLineName;
@@ -119,11 +125,13 @@ public sealed class Shelf : Component
         return counts;
     }
 
+    /// <summary>Marks the shelf complete or not and shows it on the tick.</summary>
     public void TickEnableToggle(bool isCompleted)
     {
+        this.isCompleted = isCompleted;
         if (tick.IsMissing()) return;
         tick!.SetActive(isCompleted);
-        if (tick.ActiveSelf) TickAnimation();
+        if (isCompleted) TickAnimation();
     }
 
     public void TickAnimation()
@@ -144,10 +152,12 @@ public sealed class Shelf : Component
         return shelfPersonSlotList.Count + shelfProductSlotList.Count > 0;
     }
 
-    public bool IsMarkedWrong() => wrongMark.IsAlive() && wrongMark!.ActiveSelf;
+    public bool IsMarkedWrong() => isMarkedWrong;
 
+    /// <summary>Marks the shelf full but wrong, or not, and shows it on the mark.</summary>
     public void WrongMarkToggle(bool isWrong)
     {
+        isMarkedWrong = isWrong;
         if (wrongMark.IsMissing() || wrongMark!.ActiveSelf == isWrong) return;
         wrongMark.SetActive(isWrong);
         if (!isWrong) return;
@@ -157,7 +167,7 @@ public sealed class Shelf : Component
         t.ScaleTo(Vector3.One, 0.35f).SetEase(Easing.OutBack);
     }
 
-    public bool IsShelfCompleted() => tick.IsAlive() && tick!.ActiveSelf;
+    public bool IsShelfCompleted() => isCompleted;
 
     public void LockShelfDraggablePersons()
     {

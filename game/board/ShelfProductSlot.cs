@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
 
 /// <summary>A product's place on a shelf.</summary>
 public sealed class ShelfProductSlot : SlotBase

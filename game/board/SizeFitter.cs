@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>Sizes a tray's buttons by how many there are, never larger than the tray's width holds with its gaps.</summary>
 public sealed class SizeFitter : Component

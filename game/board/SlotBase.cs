@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Templates;
 
 /// <summary>A place on a shelf: records its occupant, claims a hovering piece, shows hover feedback, pre-places a piece.</summary>
 public abstract class SlotBase : Component

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Stacks the sub-task rows from the top with a gap, each at its own size and aligned across by

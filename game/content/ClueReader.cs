@@ -1,5 +1,5 @@
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using ShelfLife.Puzzle;
 
 namespace ShelfLife.Content;

@@ -1,5 +1,11 @@
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Json;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
+using ShelfLife.Engine.World;
 using Tessel.RemoteConfig;
 using Tessel.SO;
 

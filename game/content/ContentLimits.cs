@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 namespace ShelfLife.Content;
 

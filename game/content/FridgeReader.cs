@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Maths;
 
 namespace ShelfLife.Content;
 

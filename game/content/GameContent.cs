@@ -1,5 +1,4 @@
-using ShelfLife.Engine;
-using Tessel.SO;
+using ShelfLife.Engine.Assets;
 
 namespace ShelfLife.Content;
 

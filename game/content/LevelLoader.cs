@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Templates;
 using Tessel.SO;
 
 namespace ShelfLife.Content;

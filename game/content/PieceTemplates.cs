@@ -1,6 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Templates;
 
 namespace ShelfLife.Content;
 

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 namespace CurrencySystem;
 

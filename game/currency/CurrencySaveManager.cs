@@ -20,12 +20,12 @@ public class CurrencySaveManager : Singleton<CurrencySaveManager>
         if (!float.IsFinite(amount))
         {
             // NaN or infinity would poison every sum and comparison after it.
-            ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, not a number of money; using {saveAmount}.");
+            ShelfLife.Engine.Log.Log.Warning($"Saved amount of '{key}' is {amount}, not a number of money; using {saveAmount}.");
             return saveAmount;
         }
         if (amount >= 0f) return amount;
         // No play takes money below zero; a negative amount is a damaged or edited save.
-        ShelfLife.Engine.Log.Warning($"Saved amount of '{key}' is {amount}, below zero; using 0.");
+        ShelfLife.Engine.Log.Log.Warning($"Saved amount of '{key}' is {amount}, below zero; using 0.");
         return 0f;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>A small score counter shown as "$" and the score; starts at 0 on its first frame.</summary>
 public class Score : Component

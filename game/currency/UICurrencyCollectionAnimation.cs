@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Earned currency flying into the wallet: for a while it emits pooled pictures from its own position; each bursts

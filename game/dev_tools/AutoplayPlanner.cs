@@ -19,7 +19,7 @@ internal static class AutoplayPlanner
         {
             var shelf = shelves[s];
             var win = BoardProbe.WinConditionOf(s);
-            if (win == null || (shelf.IsShelfCompleted() && !IsEmpty(win))) continue;
+            if (win == null || (shelf.IsShelfCompleted() && win.TakesPart())) continue;
             var persons = Missing(win.neededPersonSlots, shelf.GetOwnedPersonDataList());
             var products = Missing(win.neededProductSlot, shelf.GetOwnedProductDataList());
             var personMoves = new List<AutoplayMove>();
@@ -48,7 +48,7 @@ internal static class AutoplayPlanner
         for (int s = 0; s < shelves.Count; s++)
         {
             var win = BoardProbe.WinConditionOf(s);
-            if (win == null || IsEmpty(win)) continue;
+            if (win == null || !win.TakesPart()) continue;
             var extraPersons = Missing(shelves[s].GetOwnedPersonDataList(), win.neededPersonSlots);
             var extraProducts = Missing(shelves[s].GetOwnedProductDataList(), win.neededProductSlot);
             foreach (var slot in shelves[s].shelfPersonSlotList)
@@ -77,15 +77,13 @@ internal static class AutoplayPlanner
                 ? Missing(win.neededPersonSlots, shelves[s].GetOwnedPersonDataList()).Contains((PersonData)kind)
                 : Missing(win.neededProductSlot, shelves[s].GetOwnedProductDataList()).Contains((ProductData)kind);
             if (!lacks) continue;
-            var slot = person ? FreeSlot(shelves[s].shelfPersonSlotList, taken) : FreeSlot(shelves[s].shelfProductSlotList, taken);
+            var slot = person ? BoardProbe.FreeSlot(shelves[s].shelfPersonSlotList, taken) : BoardProbe.FreeSlot(shelves[s].shelfProductSlotList, taken);
             if (slot == null) continue;
             taken.Add(slot);
             return slot;
         }
         return null;
     }
-
-    private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;
 
     private static bool ProductsFirst(GameLevelData level, int shelfIndex)
     {
@@ -108,8 +106,8 @@ internal static class AutoplayPlanner
         var taken = new HashSet<SlotBase>();
         foreach (var kind in kinds)
         {
-            var button = FindButton(kind, used, reuseButtons);
-            var slot = FreeSlot(slots, taken);
+            var button = BoardProbe.TrayButton(KindPath(kind), kind is PersonData, reuseButtons ? null : used);
+            var slot = BoardProbe.FreeSlot(slots, taken);
             if (button == null || slot == null) continue;
             if (!reuseButtons) used.Add(button);
             taken.Add(slot);
@@ -117,19 +115,10 @@ internal static class AutoplayPlanner
         }
     }
 
-    private static ClickableButton? FindButton(object kind, HashSet<ClickableButton> used, bool reuse)
+    private static string? KindPath(object kind) => kind switch
     {
-        foreach (var b in BoardProbe.PersonButtons)
-            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
-        foreach (var b in BoardProbe.ProductButtons)
-            if (ReferenceEquals(BoardProbe.ButtonKind(b), kind) && (reuse || !used.Contains(b))) return b;
-        return null;
-    }
-
-    private static SlotBase? FreeSlot<TSlot>(List<TSlot> slots, HashSet<SlotBase> taken) where TSlot : SlotBase
-    {
-        foreach (var slot in slots)
-            if (BoardProbe.IsSlotFree(slot) && !taken.Contains(slot)) return slot;
-        return null;
-    }
+        PersonData p => p.assetPath,
+        ProductData p => p.assetPath,
+        _ => null,
+    };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Ui;
 
 // The camera sliders: follow offset and aim offset of the game's virtual camera.
 public sealed partial class GameTestPanel

@@ -2,7 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
 using Tessel.SaveManager;
 using Tessel.SO;
 

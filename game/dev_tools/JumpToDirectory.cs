@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
 
 /// <summary>Which of <see cref="JumpToDirectory.dirPaths"/> a jump opens.</summary>
 public enum DirPath

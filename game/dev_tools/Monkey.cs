@@ -1,6 +1,8 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.DevTools;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.World;
 
 /// <summary>Editing aid: drops a cube into the world under a point of the screen.</summary>
 public sealed class Test : Component

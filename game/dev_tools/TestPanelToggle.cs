@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Opens and closes the test panel: F1, the console command "testpanel", or the panel's close button. While it

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 
 /// <summary>The sounds and effects of the board's big moments: a shelf completed, a level won.</summary>
 public static class BoardFeedback

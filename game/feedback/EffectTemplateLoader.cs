@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Templates;
 
 /// <summary>Builds an effect template: one object carrying a particle emitter with the file's settings.</summary>
 internal static class EffectTemplateLoader

@@ -1,5 +1,5 @@
-using ShelfLife.Engine;
-using Tessel.SO;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
 
 /// <summary>Loaders for the sound list, the particle list, the haptic settings and the effect templates.</summary>
 public static class FeedbackContent

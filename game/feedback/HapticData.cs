@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Services;
 
 /// <summary>One named vibration: a preset, or a constant vibration with its own strength and length.</summary>
 [Serializable]

@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
 using Tessel.Core;
 
 namespace TesselHapticManager;

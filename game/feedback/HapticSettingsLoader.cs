@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 /// <summary>Reads the haptic settings; an entry with a bad field is skipped.</summary>
 internal static class HapticSettingsLoader

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Templates;
 
 /// <summary>One effect of the particle list: its kind, its template and how long an instance stays out of the pool.</summary>
 [Serializable]

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Templates;
 
 /// <summary>Reads the particle list; an entry whose template cannot be loaded is skipped.</summary>
 internal static class ParticleConfigLoader

@@ -1,4 +1,10 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.World;
 using Tessel.Core;
 using Tessel.SaveManager;
 using Tessel.SO;

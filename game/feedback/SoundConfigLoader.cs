@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Services;
 using Tessel.SO;
 
 /// <summary>Reads the sound list; an entry with a bad field is skipped, a clip file that is missing leaves the entry silent.</summary>

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Pooling;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Templates;
 using Tessel.Core;
 
 /// <summary>Plays visual effects: takes an instance of the effect's template from its pool and gives it back after the effect's duration.</summary>

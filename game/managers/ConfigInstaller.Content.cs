@@ -1,5 +1,8 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
 using Tessel.RemoteConfig;
 using Tessel.SO;
 

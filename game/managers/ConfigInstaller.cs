@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Templates;
 using Tessel.RemoteConfig;
 using Tessel.SO;
 

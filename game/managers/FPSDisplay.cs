@@ -1,5 +1,9 @@
 using System.Globalization;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 /// <summary>A frame-time and frames-per-second label at the top of the screen, smoothed over frames.</summary>
 public sealed class FPSDisplay : Component

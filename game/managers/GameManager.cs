@@ -1,6 +1,10 @@
 using CurrencySystem;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 namespace Managers;
 

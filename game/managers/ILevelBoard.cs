@@ -9,7 +9,7 @@ public interface ILevelBoard
 
     GameLevelData? CurrentGameLevelData { get; set; }
 
-    void SpawnLevelFridge(ShelfLife.Engine.ObjectTemplate? levelFridge);
+    void SpawnLevelFridge(ShelfLife.Engine.Templates.ObjectTemplate? levelFridge);
 
     void SetLevelProducts(List<ProductData> levelProducts);
 

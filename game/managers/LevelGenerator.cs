@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
 using Tessel.Helpers;
 using Tessel.SO;
 using TesselExtensionMethods;

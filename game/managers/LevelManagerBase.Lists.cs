@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 using Tessel.SaveManager;
 
 namespace Managers;

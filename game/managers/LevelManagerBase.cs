@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Log;
 using Tessel.RemoteConfig;
 using Tessel.SaveManager;
 using Tessel.SO;
@@ -9,7 +10,7 @@ namespace Managers;
 /// Counts the levels played, keeps the counters in the save store and picks the level index to play from two
 /// play lists: the first pass over every enabled level, then the loop from the loop level on.
 /// </summary>
-public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, LevelState>
+public abstract partial class LevelManagerBase : ManagerBase<LevelManagerBase, LevelState>, ILevelCounters
 {
     public Action? OnLevelLoaded;
 

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 namespace Managers;
@@ -25,7 +26,7 @@ public sealed class LevelSceneParts
 /// </summary>
 public static class LevelProgressionSetup
 {
-    /// <summary>Installs <paramref name="installer"/> and builds the objects; the level manager is bound for injection as itself and as its base.</summary>
+    /// <summary>Installs <paramref name="installer"/> and builds the objects; the level manager is bound for injection as itself, as its base and as the save facade's level counters.</summary>
     public static LevelManager Build(World world, ConfigInstaller installer, LevelSceneParts? parts = null, bool useRemoteLevelConfig = false)
     {
         parts ??= new LevelSceneParts();
@@ -37,6 +38,7 @@ public static class LevelProgressionSetup
             manager.useRemoteLevelConfig = useRemoteLevelConfig;
             world.Container.Bind<LevelManagerBase>(manager);
             world.Container.Bind(manager);
+            world.Container.Bind<ILevelCounters>(manager);
 
             var generatorObject = new SceneObject("LevelGenerator");
             generatorObject.Transform.SetParent(manager.Transform);

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 /// <summary>

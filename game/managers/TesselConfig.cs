@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.World;
 
 /// <summary>Framework options read by the game manager at start.</summary>
 public class TesselConfig

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Time;
 using Tessel.StateMachine;
 
 /// <summary>The hand bobs over the task text and no tray button takes presses, until a press or ten seconds.</summary>

@@ -1,5 +1,10 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.Core;
 using Tessel.Helpers;
 using Tessel.SaveManager;

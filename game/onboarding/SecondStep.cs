@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 using Tessel.StateMachine;
 
 /// <summary>The hand travels from person button 1 to the first shelf's person slot; only that button takes presses.</summary>

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// The tutorial's line under the board, in the words of the input being used: "click" for the pointer, "press" with

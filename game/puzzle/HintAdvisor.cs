@@ -1,6 +1,7 @@
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;
@@ -47,8 +48,8 @@ public sealed class HintAdvisor
         foreach (var p in step.Placements)
         {
             if (p.Shelf >= shelves.Count) continue;
-            var button = FindButton(p);
-            var slot = FreeSlot(shelves[p.Shelf], p.IsPerson);
+            var button = BoardProbe.TrayButton(p.Kind, p.IsPerson);
+            var slot = p.IsPerson ? BoardProbe.FreeSlot(shelves[p.Shelf].shelfPersonSlotList) : BoardProbe.FreeSlot(shelves[p.Shelf].shelfProductSlotList);
             if (button == null || slot == null) continue;
             return new Hint(button, null, slot, $"{(p.IsPerson ? m.NameOf(p.Kind) : Capital(ClueWriter.Count(m.NameOf(p.Kind), 1)))} goes on the {ShelfName(p.Shelf)}: {Reasons(step)}", p);
         }
@@ -90,30 +91,4 @@ public sealed class HintAdvisor
     }
 
     private string ShelfName(int shelf) => ClueWriter.ShelfName(solver.Model.Shelves[shelf].Rank, solver.Model.Shelves.Count);
-
-    private static ClickableButton? FindButton(PuzzlePlacement p)
-    {
-        if (p.IsPerson)
-        {
-            foreach (var b in LevelDataManager.I.personButtonList)
-                if (b.personData?.assetPath == p.Kind && b.isClickable) return b;
-            return null;
-        }
-        foreach (var b in LevelDataManager.I.productButtonList)
-            if (b.productData?.assetPath == p.Kind) return b;
-        return null;
-    }
-
-    private static SlotBase? FreeSlot(Shelf shelf, bool person)
-    {
-        if (person)
-        {
-            foreach (var slot in shelf.shelfPersonSlotList)
-                if (!slot.isFull) return slot;
-            return null;
-        }
-        foreach (var slot in shelf.shelfProductSlotList)
-            if (!slot.isFull) return slot;
-        return null;
-    }
 }

@@ -2,7 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;

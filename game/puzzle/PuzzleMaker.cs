@@ -1,8 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using Tessel.SO;
 
 namespace ShelfLife.Puzzle;
@@ -63,7 +61,7 @@ public sealed partial class PuzzleMaker
             patterns.Add((kind, category));
             wins.Add(win);
         }
-        if (wins.All(w => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0)) return (null, null, null);
+        if (!wins.Any(w => w.TakesPart())) return (null, null, null);
         var trayPersons = seat.Keys.ToList();
         for (int i = 0; i < decoys; i++) trayPersons.Add(pool[next++]);
         trayPersons = trayPersons.OrderBy(_ => rng.Next()).ToList();

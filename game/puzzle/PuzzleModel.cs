@@ -58,7 +58,7 @@ public sealed class PuzzleModel
             {
                 FreePersons = Math.Max(0, f.FreePersonSlots),
                 FreeProducts = Math.Max(0, f.FreeProductSlots),
-                TakesPart = win.neededPersonSlots.Count > 0 || win.neededProductSlot.Count > 0,
+                TakesPart = win.TakesPart(),
                 Rank = order.IndexOf(i),
             };
             s.PrePersons.AddRange(f.PreplacedPersons);

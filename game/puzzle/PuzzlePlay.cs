@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 using Tessel.SaveManager;
 using Tessel.SO;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 namespace ShelfLife.Puzzle;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.SO;
 
 namespace ShelfLife.Scenes;

@@ -1,7 +1,11 @@
 using Managers;
 using Publisher;
-using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Scenes;

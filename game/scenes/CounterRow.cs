@@ -1,5 +1,5 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
 
 namespace ShelfLife.Scenes;
 

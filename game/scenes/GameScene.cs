@@ -2,7 +2,11 @@ using System.Numerics;
 using CurrencySystem;
 using Managers;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 using TesselHapticManager;
 
 namespace ShelfLife.Scenes;

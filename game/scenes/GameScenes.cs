@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Scenes;
 

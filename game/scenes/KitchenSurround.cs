@@ -1,6 +1,9 @@
 using System.Numerics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Scenes;
 

@@ -1,5 +1,7 @@
-using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Scenes;
 

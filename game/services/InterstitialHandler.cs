@@ -1,6 +1,8 @@
 using System.Collections;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Routines;
 using Tessel.Core;
 using Tessel.SaveManager;
 

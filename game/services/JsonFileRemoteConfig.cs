@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using Tessel.RemoteConfig;
 
 namespace Publisher;
 

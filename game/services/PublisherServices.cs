@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.World;
+using Tessel.RemoteConfig;
 
 namespace Publisher;
 
@@ -19,6 +20,13 @@ public static class PublisherServices
     public static IAnalytics Analytics => Current.Analytics;
 
     private static Set Current => Sets.GetValue(World.Current, MakeDefault);
+
+    // The framework reads remote values through its own hook, never through this class; filling it in as the
+    // assembly loads means no code of the assembly runs before it.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void FillFrameworkHook() => RemoteConfigUtils.CurrentStore = () => RemoteConfig;
 
     /// <summary>Sets up the services of a world before its scenes read them: remote values from a file (or the save folder's), analytics into the save folder.</summary>
     public static void Start(World world, string? remoteConfigFile = null)

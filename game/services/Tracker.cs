@@ -1,6 +1,5 @@
 using System.Globalization;
 using Publisher;
-using ShelfLife.Engine;
 using Tessel.Core;
 using Tessel.SaveManager;
 
@@ -39,7 +38,7 @@ public class Tracker : Singleton<Tracker>
     /// <summary>Always logs; sends "Watched {count} Rewarded Video" when the saved count is a milestone.</summary>
     public void TrackWatchedRewarded()
     {
-        ShelfLife.Engine.Log.Info("Tracking Watched Rewarded");
+        ShelfLife.Engine.Log.Log.Info("Tracking Watched Rewarded");
         int count = SaveManager.I.watchedRewardedCount;
         if (Array.IndexOf(RewardedMilestones, count) >= 0)
             LogAppEvent(string.Format(CultureInfo.InvariantCulture, "Watched {0} Rewarded Video", count));
@@ -55,7 +54,7 @@ public class Tracker : Singleton<Tracker>
 
     private void Log(string eventName)
     {
-        if (logsEnabled) ShelfLife.Engine.Log.Info("tracking event " + eventName);
+        if (logsEnabled) ShelfLife.Engine.Log.Log.Info("tracking event " + eventName);
     }
 
     private static void LogAppEvent(string eventName) => PublisherServices.Analytics.AppEvent(eventName);

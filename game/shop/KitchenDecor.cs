@@ -1,5 +1,6 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 
 namespace ShelfLife.Shop;

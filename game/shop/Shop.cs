@@ -1,6 +1,9 @@
 using CurrencySystem;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Shop;

@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using Tessel.SO;
 
 /// <summary>Under the level label: the best stars won on this level before, shown when it is played again.</summary>

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>Plays the click sound whenever its button is clicked.</summary>
 public sealed class ButtonClickSound : Component

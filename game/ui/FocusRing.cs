@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The keyboard and gamepad focus: a thick light ring edged in dark around whatever has focus, so it reads on any

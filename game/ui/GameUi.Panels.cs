@@ -1,7 +1,9 @@
 using System.Numerics;
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 using Tessel.UIViewManager;
 
 public sealed partial class GameUi

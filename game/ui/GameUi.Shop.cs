@@ -1,6 +1,7 @@
 using System.Numerics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Ui;
 
 public sealed partial class GameUi
 {

@@ -1,5 +1,9 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.UIViewManager;
 
 /// <summary>
@@ -10,7 +14,7 @@ using Tessel.UIViewManager;
 public sealed partial class GameUi
 {
     /// <summary>Drawn above the board's canvas.</summary>
-    public const int CanvasSortOrder = 10;
+    public const int CanvasSortOrder = CanvasOrders.Panels;
 
     private GameUi(Canvas canvas) => Canvas = canvas;
 

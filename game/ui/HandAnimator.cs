@@ -1,7 +1,7 @@
 namespace TesselCPITools.MouseTracker;
 
 /// <summary>The few animation parameters the tracking hand drives, kept by identifier.</summary>
-public class HandAnimator : ShelfLife.Engine.Component
+public class HandAnimator : ShelfLife.Engine.Objects.Component
 {
     private readonly Dictionary<int, bool> bools = new();
 

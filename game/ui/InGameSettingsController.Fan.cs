@@ -1,5 +1,5 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Tweens;
 
 public partial class InGameSettingsController
 {

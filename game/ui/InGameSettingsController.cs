@@ -1,4 +1,9 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 using Tessel.UIViewManager;
 using TesselHapticManager;

@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 /// <summary>What a shortcut key does.</summary>

@@ -1,4 +1,9 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The "Keys" card, opened from the foot of the settings fan: the hint, undo and redo shortcut keys, each on a

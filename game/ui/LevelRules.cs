@@ -1,5 +1,4 @@
 using ShelfLife.Content;
-using ShelfLife.Puzzle;
 using Tessel.SO;
 
 /// <summary>What of the puzzle's rules a level shows for the first time: a piece no shelf needs, a category clue, a pre-placed piece.</summary>

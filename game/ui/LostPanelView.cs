@@ -1,6 +1,7 @@
 using System.Globalization;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Ui;
 using Tessel.UIViewManager;
 
 /// <summary>The lose panel; its title names the level that was failed.</summary>

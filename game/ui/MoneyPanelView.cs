@@ -1,5 +1,6 @@
 using CurrencySystem;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using Tessel.UIViewManager;
 
 /// <summary>Shows the dollar and gem amounts and follows every change while it is enabled.</summary>

@@ -1,5 +1,9 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Puzzle;
 
 /// <summary>

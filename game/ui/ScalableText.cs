@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// A text that follows the text size setting: its font grows by the setting's scale, and the rectangle it sits in

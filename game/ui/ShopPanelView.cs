@@ -1,5 +1,9 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Shop;
 
 /// <summary>

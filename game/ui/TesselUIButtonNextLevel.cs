@@ -1,5 +1,7 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>The win panel's "Next" button: starts the next level, then brings back the in-game panels.</summary>
 public class TesselUIButtonNextLevel : Component

@@ -1,5 +1,7 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.Core;
 
 /// <summary>The retry button: marks the restart, then reloads the game scene.</summary>

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.World;
 using Tessel.SaveManager;
 
 /// <summary>The sizes the player can choose for the game's reading text.</summary>

@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// The text size switch in the settings fan: each click goes normal, large, largest, normal. Its "Aa" is drawn at the

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Ui;
 
 /// <summary>Colours and small builders for the game's panels: rounded cards with soft shadows, big friendly buttons.</summary>
 internal static class UiStyle

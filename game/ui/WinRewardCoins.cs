@@ -1,6 +1,9 @@
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// The reward moment of the win card: once the card has grown, coins burst from its reward line and fly to the

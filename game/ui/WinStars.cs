@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 
 /// <summary>The win card's stars and the line under them that says, in words, why that many and what earns more.</summary>
 public sealed class WinStars : Component

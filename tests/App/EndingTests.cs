@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 using ShelfLife.App;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Save;
 using ShelfLife.Tests.Desktop;
 using ShelfLife.Tests.Scenes;
 

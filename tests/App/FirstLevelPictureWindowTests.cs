@@ -1,6 +1,7 @@
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 using SkiaSharp;

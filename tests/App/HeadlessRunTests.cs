@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using ShelfLife.App;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
 
 namespace ShelfLife.Tests.App;
 

@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

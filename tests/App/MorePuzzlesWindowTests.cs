@@ -1,9 +1,10 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using ShelfLife.App;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Save;
 using ShelfLife.Tests.Desktop;
 
 namespace ShelfLife.Tests.App;

@@ -7,7 +7,7 @@ using Raylib_cs;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 using SkiaSharp;

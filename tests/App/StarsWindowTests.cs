@@ -1,7 +1,7 @@
 using Managers;
 using ShelfLife.Content;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Desktop;
 

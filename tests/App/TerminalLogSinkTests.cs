@@ -1,5 +1,5 @@
 using ShelfLife.App;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.Tests.App;
 

@@ -1,7 +1,8 @@
 using ShelfLife.App;
 using ShelfLife.Desktop;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Particles;
 using ShelfLife.Tests.Desktop;
 using SkiaSharp;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Templates;
 using Tessel.SO;
 
 namespace ShelfLife.Tests.Board;

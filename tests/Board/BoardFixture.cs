@@ -1,6 +1,8 @@
 using System.Numerics;
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
 using ShelfLife.Scenes;
 using Tessel.SO;
 

@@ -1,5 +1,5 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 using Tessel.SO;
 

@@ -20,10 +20,10 @@ public sealed class CategoryBadgeTests
             Assert.Equal(b.productData.category, b.categoryWord!.Value);
         }
         var products = new List<Product>();
-        ShelfLife.Engine.SceneObject.FindAll(products);
+        ShelfLife.Engine.Objects.SceneObject.FindAll(products);
         var milk = products.Find(p => p.isStatic && p.productData?.name == "Milk");
         Assert.NotNull(milk);
-        var badge = milk!.fridgeObj!.Transform.GetChild(0).SceneObject.GetComponent<ShelfLife.Engine.SpriteVisual>();
+        var badge = milk!.fridgeObj!.Transform.GetChild(0).SceneObject.GetComponent<ShelfLife.Engine.Rendering.SpriteVisual>();
         Assert.Equal("sprites/categories/dairy.svg", badge!.Sprite);
     }
 

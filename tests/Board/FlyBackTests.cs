@@ -18,7 +18,7 @@ public sealed class FlyBackTests
         var piece = FindPiece<Person>();
         Assert.NotNull(piece);
         Assert.True(piece!.isGoBack);
-        Assert.False(piece.GetComponent<ShelfLife.Engine.Collider>()!.Enabled);
+        Assert.False(piece.GetComponent<ShelfLife.Engine.Physics.Collider>()!.Enabled);
         Assert.False(button.isClickable);
         // While its person is out, the button takes no press.
         f.Host.PressAt(f.Centre(button));
@@ -54,7 +54,7 @@ public sealed class FlyBackTests
     {
         using var f = new BoardFixture();
         var button = f.ProductButton("milk");
-        var pieces = new List<ShelfLife.Engine.SceneObject>();
+        var pieces = new List<ShelfLife.Engine.Objects.SceneObject>();
         for (int i = 0; i < 2; i++)
         {
             f.Host.PressAt(f.Centre(button));
@@ -108,14 +108,14 @@ public sealed class FlyBackTests
     private static List<T> FindAll<T>() where T : DragObject
     {
         var all = new List<T>();
-        ShelfLife.Engine.SceneObject.FindAll(all);
+        ShelfLife.Engine.Objects.SceneObject.FindAll(all);
         return all.FindAll(p => !p.IsDestroyed);
     }
 
     internal static T? FindPiece<T>(Predicate<T>? match = null) where T : DragObject
     {
         var all = new List<T>();
-        ShelfLife.Engine.SceneObject.FindAll(all);
+        ShelfLife.Engine.Objects.SceneObject.FindAll(all);
         return all.Find(p => !p.IsDestroyed && (match == null || match(p)));
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Tweens;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Board;
@@ -96,7 +98,7 @@ public sealed class HeadroomTests
         int seen = 0;
         game.WinByPointer(afterFrame: () =>
         {
-            if (Managers.GameManager.I.State != Managers.GameState.Playing) return;
+            if (global::Managers.GameManager.I.State != global::Managers.GameState.Playing) return;
             cut ??= PersonCut($"level {level}");
             foreach (var shelf in BoardProbe.Shelves)
             {

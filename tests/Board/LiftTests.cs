@@ -1,6 +1,5 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
 
 namespace ShelfLife.Tests.Board;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Physics;
 
 namespace ShelfLife.Tests.Board;
 
@@ -9,11 +10,7 @@ public sealed class ShelfEvaluationTests
     [Fact]
     public void Locking_names_the_shelf_in_white_and_each_person_in_magenta_and_a_second_judgement_restarts_the_tick()
     {
-        using var f = new BoardFixture();
-        OnboardingManager.I.isOnBoardingEnabled = false;
-        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
-        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
-        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        using var f = TopShelfCompleted();
         Assert.True(f.Shelf(0).IsShelfCompleted());
 
         var lines = f.Host.LogSink.Lines;
@@ -81,7 +78,23 @@ public sealed class ShelfEvaluationTests
     }
 
     [Fact]
-    public void All_shelves_complete_reads_only_ticks_of_shelves_that_take_part()
+    public void A_shelf_keeps_its_completion_itself_and_the_tick_only_shows_it()
+    {
+        using var f = TopShelfCompleted();
+        Assert.True(f.Shelf(0).tick!.ActiveSelf);
+
+        // Whatever the picture does, the state stays: a hidden tick or none at all.
+        f.Shelf(0).tick!.SetActive(false);
+        Assert.True(f.Shelf(0).IsShelfCompleted());
+        f.Level.shelfWinConditionList[1] = new WinCondition();
+        Assert.True(f.Fridge.IsCompletedAllShelves());
+        f.Shelf(0).tick = null;
+        f.Fridge.CheckAllFridgeShelfWinCondition(f.Shelf(0));
+        Assert.True(f.Fridge.IsCompletedAllShelves());
+    }
+
+    [Fact]
+    public void All_shelves_complete_counts_only_shelves_that_take_part()
     {
         using var f = new BoardFixture();
         Assert.False(f.Fridge.IsCompletedAllShelves());
@@ -120,6 +133,17 @@ public sealed class ShelfEvaluationTests
     {
         var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         return MathF.Abs(Quaternion.Dot(q, expected)) > 0.99999f;
+    }
+
+    // Level 1 with its top shelf filled as it asks: Emma, milk and cheese.
+    private static BoardFixture TopShelfCompleted()
+    {
+        var f = new BoardFixture();
+        OnboardingManager.I.isOnBoardingEnabled = false;
+        f.DragTo(f.PersonButton("emma"), f.PersonSlot(0, 0));
+        f.DragTo(f.ProductButton("milk"), f.ProductSlot(0, 0));
+        f.DragTo(f.ProductButton("cheese"), f.ProductSlot(0, 1));
+        return f;
     }
 
     private static int CountGirdi(BoardFixture f) =>

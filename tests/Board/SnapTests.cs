@@ -1,6 +1,7 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Physics;
 
 namespace ShelfLife.Tests.Board;
 

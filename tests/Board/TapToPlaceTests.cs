@@ -1,5 +1,4 @@
 using System.Numerics;
-using ShelfLife.Engine;
 
 namespace ShelfLife.Tests.Board;
 

@@ -1,7 +1,9 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Scenes;
-using Tessel.SO;
 
 namespace ShelfLife.Tests.Board;
 

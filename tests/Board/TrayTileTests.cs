@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Board;

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Tests.Board;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Camera;
 using ShelfLife.Tests.Board;
-using Tessel.SO;
 
 namespace ShelfLife.Tests.Content;
 

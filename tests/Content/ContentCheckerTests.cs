@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 namespace ShelfLife.Tests.Content;
 

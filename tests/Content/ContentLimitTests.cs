@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Log;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Content;

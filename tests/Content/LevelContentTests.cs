@@ -1,5 +1,7 @@
 using ShelfLife.Content;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 using Tessel.SO;
 
 namespace ShelfLife.Tests.Content;

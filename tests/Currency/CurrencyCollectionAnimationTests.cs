@@ -1,5 +1,9 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Tests.Currency;
 

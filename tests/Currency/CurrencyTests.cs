@@ -1,5 +1,7 @@
 using CurrencySystem;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Tests.Currency;

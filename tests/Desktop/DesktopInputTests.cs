@@ -1,6 +1,6 @@
 using Raylib_cs;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
 
 namespace ShelfLife.Tests.Desktop;
 

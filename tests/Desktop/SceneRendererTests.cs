@@ -1,9 +1,14 @@
 using System.Numerics;
 using ShelfLife.Desktop;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Ui;
 using SkiaSharp;
-using EngineCamera = ShelfLife.Engine.Camera;
-using Image = ShelfLife.Engine.Image;
+using EngineCamera = ShelfLife.Engine.Camera.Camera;
+using Image = ShelfLife.Engine.Ui.Image;
 
 namespace ShelfLife.Tests.Desktop;
 

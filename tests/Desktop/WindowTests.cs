@@ -69,7 +69,7 @@ public sealed class WindowTests : IDisposable
         window.BeginFrame(new Color(200, 20, 120, 255));
         Draw2D.Rect(new ScreenRect(0, 0, 40, 960), Color.Black); // beside the content: the backdrop's place
         Draw2D.Rect(new ScreenRect(380, 100, 40, 40), new Color(255, 255, 255, 128)); // a translucent dim
-        CapturedFrame frame = screenshot.Capture(window);
+        RasterImage frame = screenshot.Capture(window);
         window.EndFrame();
 
         Assert.Equal((800, 960), (frame.Width, frame.Height));
@@ -79,7 +79,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(255, frame.PixelAt(400, 120).Item4); // the capture is opaque, as the window shows it
     }
 
-    private static (int, int, int) Rgb(CapturedFrame frame, int x, int y)
+    private static (int, int, int) Rgb(RasterImage frame, int x, int y)
     {
         (byte r, byte g, byte b, _) = frame.PixelAt(x, y);
         return (r, g, b);

@@ -1,6 +1,8 @@
 using ShelfLife.Content;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 using ShelfLife.Scenes;
 using Tessel.SO;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 

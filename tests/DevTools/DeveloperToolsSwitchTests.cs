@@ -1,5 +1,7 @@
 using ShelfLife.App;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 

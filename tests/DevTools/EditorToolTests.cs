@@ -1,6 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using ShelfLife.Engine;
+using System.Text;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.World;
+using ShelfLife.Tests.Scenes;
+using Tessel.SaveManager;
 
 namespace ShelfLife.Tests.DevTools;
 
@@ -61,7 +71,7 @@ public class EditorToolTests
     public void JumpToDirectory_opens_the_selected_entry_and_warns_without_one()
     {
         using var host = new HeadlessHost();
-        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Folders;
+        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Services.Folders;
         var jump = new SceneObject("Jump").AddComponent<JumpToDirectory>();
         jump.dirPaths = new List<string> { "/first", "/second" };
         jump.selectedDirPath = DirPath.Path2;
@@ -103,13 +113,33 @@ public class EditorToolTests
     }
 
     [Fact]
-    public void The_variable_editor_does_nothing()
+    public void The_variable_editor_changes_no_state_scene_or_save_of_a_running_game()
     {
+        using var game = new GameFixture();
+        game.Host.StepSeconds(0.5f);
+        var store = SaveStores.For(game.Host.World);
+        string before = Snapshot(game, store);
+        int lines = game.Host.LogSink.Lines.Count;
+
         var tool = new VariableEditorTool();
         tool.OnEnable();
         tool.LoadVariables();
         tool.SaveVariables();
         tool.ResetVariables();
         tool.OnDisable();
+        game.Host.Step();
+
+        Assert.Equal(before, Snapshot(game, store));
+        Assert.Equal(lines, game.Host.LogSink.Lines.Count);
+    }
+
+    // Every live component with its object's name and active flag, the game's state, level and wallet, and the save file's bytes.
+    private static string Snapshot(GameFixture game, KeyValueStore store)
+    {
+        var text = new StringBuilder();
+        foreach (var c in game.Host.World.LiveComponents) text.Append(c.SceneObject.Name).Append(':').Append(c.GetType().Name).Append(':').Append(c.SceneObject.ActiveSelf).Append('|');
+        text.Append(game.Game.State).Append('|').Append(game.Levels.levelCounter).Append('|').Append(game.Dollars).Append('|').Append(store.Count).Append('|');
+        text.Append(File.Exists(store.FilePath) ? Convert.ToHexString(File.ReadAllBytes(store.FilePath)) : "no file");
+        return text.ToString();
     }
 }

@@ -1,7 +1,12 @@
-using System.Numerics;
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
@@ -311,10 +316,10 @@ public class TestPanelTests
     public void The_folder_buttons_open_the_save_and_the_content_folders()
     {
         using var game = new GameFixture();
-        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Folders;
+        var folders = (RecordingFolderBrowser)ShelfLife.Engine.Services.Services.Folders;
         Open(game);
         Press(game, "Save Folder");
         Press(game, "Content Folder");
-        Assert.Equal(new[] { game.Host.World.SaveFolder, ShelfLife.Engine.AssetDatabase.Default.ContentRoot }, folders.Opened);
+        Assert.Equal(new[] { game.Host.World.SaveFolder, ShelfLife.Engine.Assets.AssetDatabase.Default.ContentRoot }, folders.Opened);
     }
 }

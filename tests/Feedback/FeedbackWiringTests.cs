@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Pooling;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 

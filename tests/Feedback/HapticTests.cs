@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
 using TesselHapticManager;
 
 namespace ShelfLife.Tests.Feedback;
@@ -13,7 +16,7 @@ public class HapticTests
 
         public Rig()
         {
-            ShelfLife.Engine.Services.Haptics = Device;
+            ShelfLife.Engine.Services.Services.Haptics = Device;
             Host.World.Container.Bind(new HapticSettings
             {
                 hapticData = new[]

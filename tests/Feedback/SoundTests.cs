@@ -1,5 +1,11 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
 using Tessel.SaveManager;
 using Tessel.SO;
 
@@ -20,7 +26,7 @@ public class SoundTests
 
         public Rig(bool withCamera = true, params AudioClipInfo[] sounds)
         {
-            ShelfLife.Engine.Services.Audio = new Recorder(Played);
+            ShelfLife.Engine.Services.Services.Audio = new Recorder(Played);
             var config = new SoundConfig();
             config.allSounds.AddRange(sounds.Length > 0 ? sounds : new[]
             {
@@ -140,7 +146,7 @@ public class SoundTests
         Assert.Empty(db.Problems);
         using var host = new HeadlessHost();
         var played = new List<(string clip, Vector3 at, float volume)>();
-        ShelfLife.Engine.Services.Audio = new Recorder(played);
+        ShelfLife.Engine.Services.Services.Audio = new Recorder(played);
         host.World.Container.Bind(config!);
         new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var sfx = new SceneObject("SFX").AddComponent<SFXManager>();

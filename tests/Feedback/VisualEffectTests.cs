@@ -1,5 +1,9 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Templates;
 
 namespace ShelfLife.Tests.Feedback;
 

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Tests.Onboarding;

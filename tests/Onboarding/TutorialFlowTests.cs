@@ -1,5 +1,9 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Tests.Content;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 

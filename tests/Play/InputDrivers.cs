@@ -1,6 +1,9 @@
 using System.Numerics;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Play;
@@ -62,7 +65,7 @@ internal abstract class InputDriver
         }
         Assert.True(Host.StepUntil(() => Game.Ui.IsNextLevelButtonReady, seconds), "no win panel");
         Press(Game.Ui.NextLevelButton);
-        Assert.True(Host.StepUntil(() => Game.Game.State == Managers.GameState.Playing, 5f), "the next button did not start the next level");
+        Assert.True(Host.StepUntil(() => Game.Game.State == global::Managers.GameState.Playing, 5f), "the next button did not start the next level");
     }
 
     private void Settle()
@@ -113,7 +116,7 @@ internal sealed class KeyboardDriver : InputDriver
 
     public void FocusOn(Component target)
     {
-        for (int i = 0; i < 80 && Nav.Focused != target; i++) Key(ShelfLife.Engine.Key.Tab);
+        for (int i = 0; i < 80 && Nav.Focused != target; i++) Key(ShelfLife.Engine.Input.Key.Tab);
         Assert.True(Nav.Focused == target, $"Tab never reached {target.SceneObject.Name} (focus on {Nav.Focused?.SceneObject.Name})");
         Assert.True(Nav.RingShown);
     }
@@ -121,10 +124,10 @@ internal sealed class KeyboardDriver : InputDriver
     public override void Choose(Component target)
     {
         FocusOn(target);
-        Key(ShelfLife.Engine.Key.Enter);
+        Key(ShelfLife.Engine.Input.Key.Enter);
     }
 
-    public override void Cancel() => Key(ShelfLife.Engine.Key.Escape);
+    public override void Cancel() => Key(ShelfLife.Engine.Input.Key.Escape);
 
     public override void Press(Button button)
     {

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 

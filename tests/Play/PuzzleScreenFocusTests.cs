@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 
@@ -103,7 +104,7 @@ public sealed class PuzzleScreenFocusTests
         Assert.Same(screen.moreButton, Nav.Focused);
 
         // A friend's code needs no keyboard: Paste, then Play.
-        ShelfLife.Engine.Services.Clipboard.Text = "H1-0000-03M";
+        ShelfLife.Engine.Services.Services.Clipboard.Text = "H1-0000-03M";
         pad.Choose(screen.moreButton!);
         pad.Choose(screen.pasteButton!);
         Assert.Equal("H1-0000-03M", screen.codeField!.Text);

@@ -28,7 +28,7 @@ public sealed class TargetSizeTests
         }
         Assert.True(small.Count == 0, $"smallest tile {smallestTile / 2:0} px, slot {smallestSlot / 2:0} px; under 44 px: " + string.Join("; ", small));
 
-        void Check(string level, string name, ShelfLife.Engine.Rect r, ref float smallest)
+        void Check(string level, string name, ShelfLife.Engine.Maths.Rect r, ref float smallest)
         {
             float side = MathF.Min(r.Width, r.Height);
             smallest = MathF.Min(smallest, side);

@@ -1,5 +1,5 @@
-using ShelfLife.Engine;
-using ShelfLife.Scenes;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 

@@ -1,6 +1,6 @@
 using ShelfLife.Content;
 using ShelfLife.Content.Validation;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using ShelfLife.Puzzle;
 using Tessel.SO;
 

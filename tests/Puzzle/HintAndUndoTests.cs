@@ -1,6 +1,7 @@
 using System.Numerics;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Tests.Board;
 
 namespace ShelfLife.Tests.Puzzle;

@@ -1,5 +1,6 @@
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.Tests.RemoteConfig;
 

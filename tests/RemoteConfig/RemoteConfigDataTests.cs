@@ -1,6 +1,10 @@
-using Managers;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Json;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
 using Tessel.RemoteConfig;
 
 namespace ShelfLife.Tests.RemoteConfig;

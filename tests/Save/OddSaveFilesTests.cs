@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
-using ShelfLife.Engine;
-using ShelfLife.Tests.Progression;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
+using ShelfLife.Tests.Managers;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Save;

@@ -1,5 +1,5 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Save;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 

@@ -1,5 +1,8 @@
-using ShelfLife.Engine;
-using ShelfLife.Tests.Progression;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Save;
+using ShelfLife.Tests.Managers;
 using Tessel.SaveManager;
 
 namespace ShelfLife.Tests.Save;

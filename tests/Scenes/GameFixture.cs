@@ -3,7 +3,12 @@ using Managers;
 using Publisher;
 using ShelfLife.Content;
 using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using Tessel.SaveManager;
 
@@ -34,7 +39,7 @@ internal sealed class GameFixture : IDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public RecordingAudioPlayer Audio => (RecordingAudioPlayer)ShelfLife.Engine.Services.Audio;
+    public RecordingAudioPlayer Audio => (RecordingAudioPlayer)ShelfLife.Engine.Services.Services.Audio;
 
     public GameUi Ui => GameScreen.Current ?? throw new InvalidOperationException("no game screen");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Tests.Scenes;
 

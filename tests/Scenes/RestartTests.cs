@@ -1,5 +1,7 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
 using ShelfLife.Scenes;
 
 namespace ShelfLife.Tests.Scenes;

@@ -1,5 +1,4 @@
 using Managers;
-using ShelfLife.Engine;
 
 namespace ShelfLife.Tests.Scenes;
 

@@ -1,5 +1,7 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Tests.Scenes;
 

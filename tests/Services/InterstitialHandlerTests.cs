@@ -1,5 +1,8 @@
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.Tests.Services;
 

@@ -1,6 +1,7 @@
 using Publisher;
-using ShelfLife.Engine;
-using ShelfLife.Tests.Progression;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Tests.Managers;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
 using Tracking;

@@ -1,4 +1,3 @@
-using Managers;
 using ShelfLife.Puzzle;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;

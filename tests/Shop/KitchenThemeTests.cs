@@ -23,7 +23,7 @@ public sealed class KitchenThemeTests
     public void Reaching_level_eleven_sets_the_second_theme_and_the_shop_switches_back_with_the_pointer()
     {
         using var game = new GameFixture(start: new GameStart { StartLevel = 11 });
-        var surround = ShelfLife.Engine.SceneObject.FindFirst<KitchenSurround>()!;
+        var surround = ShelfLife.Engine.Objects.SceneObject.FindFirst<KitchenSurround>()!;
         var themes = ShelfLife.Shop.Shop.Catalogue.Themes;
         Assert.Equal(1, ShelfLife.Shop.Shop.ThemeIndex);
         Assert.Equal(themes[1].Light, surround.Light);
@@ -39,12 +39,12 @@ public sealed class KitchenThemeTests
         Assert.Equal(themes[0].Light, surround.Light);
 
         // Escape closes the shop; the choice holds through the next level's scene: no new theme was unlocked.
-        game.Host.Pointer.PressKey(ShelfLife.Engine.Key.Escape);
+        game.Host.Pointer.PressKey(ShelfLife.Engine.Input.Key.Escape);
         game.Host.Step(2);
         Assert.False(game.Ui.Shop.IsOpen);
         game.Tap(game.Ui.RetryButton);
         Assert.True(game.WaitForLevel());
         Assert.Equal(0, ShelfLife.Shop.Shop.ThemeIndex);
-        Assert.Equal(themes[0].Light, ShelfLife.Engine.SceneObject.FindFirst<KitchenSurround>()!.Light);
+        Assert.Equal(themes[0].Light, ShelfLife.Engine.Objects.SceneObject.FindFirst<KitchenSurround>()!.Light);
     }
 }

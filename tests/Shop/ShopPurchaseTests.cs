@@ -1,6 +1,9 @@
 using CurrencySystem;
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.Tweens;
 using ShelfLife.Scenes;
 using ShelfLife.Shop;
 using ShelfLife.Tests.Scenes;

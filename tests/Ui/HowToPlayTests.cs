@@ -1,5 +1,6 @@
-using ShelfLife.DevTools;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;
@@ -90,7 +91,7 @@ public sealed class HowToPlayTests
     [InlineData(4, true)] // "Zoe loves dairy"
     public void A_level_needs_the_card_for_a_decoy_a_category_clue_or_a_pre_placed_piece(int level, bool needs)
     {
-        var db = ShelfLife.Content.GameContent.Register(new ShelfLife.Engine.AssetDatabase(ShelfLife.Engine.AssetDatabase.FindContentRoot()));
+        var db = ShelfLife.Content.GameContent.Register(new ShelfLife.Engine.Assets.AssetDatabase(ShelfLife.Engine.Assets.AssetDatabase.FindContentRoot()));
         var data = db.Load<Tessel.SO.GameLevelData>($"levels/level-{level:00}.json")!;
         Assert.Equal(needs, LevelRules.NeedsExplaining(data));
     }

@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Save;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Play;
 using ShelfLife.Tests.Scenes;

@@ -1,5 +1,3 @@
-using Managers;
-using ShelfLife.Engine;
 using ShelfLife.Puzzle;
 using ShelfLife.Tests.Scenes;
 
@@ -34,7 +32,7 @@ public sealed class PuzzleScreenTests
         Assert.Equal(code, screen.codeText!.Value);
 
         game.Tap(screen.copyButton!);
-        Assert.Equal(code, ShelfLife.Engine.Services.Clipboard.Text);
+        Assert.Equal(code, ShelfLife.Engine.Services.Services.Clipboard.Text);
         Assert.Equal("Copied!", screen.codeText.Value);
     }
 
@@ -47,14 +45,14 @@ public sealed class PuzzleScreenTests
         game.Tap(screen.moreButton!);
         Assert.True(screen.panel!.ActiveSelf);
 
-        ShelfLife.Engine.Services.Clipboard.Text = "h1-0000-03n";
+        ShelfLife.Engine.Services.Services.Clipboard.Text = "h1-0000-03n";
         game.Tap(screen.pasteButton!);
         game.Tap(screen.playCodeButton!);
         Assert.Equal("That code has a typo. Check it and try again.", screen.message!.Value);
         Assert.Equal("levels/level-01.json", Asset);
 
         // As a friend might send it: small letters and spaces, with a line break after.
-        ShelfLife.Engine.Services.Clipboard.Text = " h1 0000 03m\n";
+        ShelfLife.Engine.Services.Services.Clipboard.Text = " h1 0000 03m\n";
         game.Tap(screen.pasteButton!);
         game.Tap(screen.playCodeButton!);
         Assert.False(screen.panel.ActiveSelf);
@@ -88,7 +86,7 @@ public sealed class PuzzleScreenTests
         Assert.True(screen.winLine!.ActiveSelf);
         Assert.Contains(PuzzlePlay.Current.Code.ToString(), screen.winText!.Value);
         game.Tap(screen.winCopyButton!);
-        Assert.Equal(PuzzlePlay.Current.Code.ToString(), ShelfLife.Engine.Services.Clipboard.Text);
+        Assert.Equal(PuzzlePlay.Current.Code.ToString(), ShelfLife.Engine.Services.Services.Clipboard.Text);
     }
 
     [Fact]

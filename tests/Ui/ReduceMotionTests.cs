@@ -1,4 +1,3 @@
-using ShelfLife.Engine;
 using ShelfLife.Tests.Board;
 using Tessel.SaveManager;
 

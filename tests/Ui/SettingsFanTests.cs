@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Ui;
 using Tessel.SaveManager;
 using TesselHapticManager;
 

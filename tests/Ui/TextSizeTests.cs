@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Save;
+using ShelfLife.Engine.Ui;
 using ShelfLife.Scenes;
 using ShelfLife.Tests.Scenes;
 using Tessel.SaveManager;

@@ -1,6 +1,8 @@
 using Managers;
 using Publisher;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Ui;
 using Tessel.SO;
 
 namespace ShelfLife.Tests.Ui;

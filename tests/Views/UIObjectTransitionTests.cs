@@ -1,5 +1,10 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 using Tessel.UIViewManager;
 
 namespace ShelfLife.Tests.Views;

@@ -1,6 +1,9 @@
 using System.Text.Json;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Assets;
+
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Templates;
 
 /// <summary>
 /// Content assets as JSON files under one root, loaded once each: every reference to a path yields the same

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Assets;
 
 /// <summary>A content file that cannot be used, with the field at fault.</summary>
 public sealed class AssetException : Exception

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Assets;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>Reads one content file's fields, naming the file and field in every error.</summary>
 public sealed class AssetReader
@@ -86,7 +88,7 @@ public sealed class AssetReader
         var v = Get(field, obj);
         if (v.ValueKind == JsonValueKind.String)
         {
-            if (Engine.Color.TryParseHex(v.GetString()!, out var c)) return c;
+            if (Engine.Maths.Color.TryParseHex(v.GetString()!, out var c)) return c;
             throw Fail(field, $"'{v.GetString()}' is not a colour like #RRGGBB");
         }
         var f = Floats(field, obj, 4, allowFewer: 3);

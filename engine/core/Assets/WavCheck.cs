@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Assets;
 
 /// <summary>
 /// Checks a WAV file's header against the file itself before a native decoder trusts it: a size that claims more

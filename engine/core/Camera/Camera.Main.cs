@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Camera;
+
+using ShelfLife.Engine.World;
 
 public sealed partial class Camera
 {

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Camera;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// A view of the world, perspective or orthographic.

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Camera;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// Places its object's camera from a target point and two offsets: the camera sits at the target plus

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Diagnostics;
 
 /// <summary>
 /// Compiles the methods of a few assemblies on a background thread while the main thread waits anyway (the

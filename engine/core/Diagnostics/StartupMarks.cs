@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Diagnostics;
 
 /// <summary>
 /// Milestones of the start-up, in milliseconds since the process started, for the report: where the time to the

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Hosting;
+
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Runs a world without a window at a fixed frame time, with a scripted pointer. Tests and the app's headless

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Injection;
 
 /// <summary>Makes a set of bindings when the container installs it.</summary>
 public abstract class BindingsInstaller

@@ -1,6 +1,9 @@
 using System.Reflection;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Injection;
+
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 
 /// <summary>Dependency-injection container: single instances by type, filled into fields marked <see cref="InjectAttribute"/>.</summary>
 public sealed class Container

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Injection;
 
 /// <summary>Marks a field that the container fills before the component's creation call.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Input;
+
+using ShelfLife.Engine.World;
 
 /// <summary>This frame's input, read by the game.</summary>
 public static class Input

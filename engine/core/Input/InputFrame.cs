@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Input;
 
 /// <summary>The input of one frame: the primary pointer, the keyboard and the gamepads.</summary>
 public sealed class InputFrame

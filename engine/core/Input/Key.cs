@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Input;
 
 /// <summary>Keyboard keys the game listens to.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Input;
 
 /// <summary>Gamepad buttons the game listens to, by position (A is the bottom face button on any pad).</summary>
 public enum PadButton

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Input;
 
 /// <summary>
 /// The primary pointer's presses and releases as they arrived, in order, handed out frame by frame. A frame gets

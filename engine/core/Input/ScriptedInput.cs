@@ -1,7 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Input;
 /// <summary>An input source driven by code: each call shapes what the next frame sees.</summary>
 public sealed class ScriptedInput : IInputSource
 {

@@ -2,8 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Json;
 /// <summary>
 /// Reads content records (plain classes with public fields) from JSON: members the text leaves out keep their
 /// initial values, unknown members are ignored, and a value of the wrong type is an error naming its path.

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Json;
 
 /// <summary>A JSON text that does not fit the record it was read into; the message names the failing member's path.</summary>
 public sealed class JsonRecordException : Exception

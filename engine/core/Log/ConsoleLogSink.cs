@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>
 /// Writes log lines at or above a level to the terminal's error stream: colour tags become terminal colours on a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>
 /// Writes every log line, at every level and without colour tags, to <c>log.txt</c> in a folder; the previous

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>Receives every log line; the text may carry colour rich-text tags.</summary>
 public interface ILogSink

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Log;
 /// <summary>
 /// The engine's log: debug, info, warning and error lines fanned out to the registered sinks, each of which chooses
 /// what it shows. A sink hears the lines of the flow of control it was added in (the app's run, one test, and the

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>
 /// Counts the warning and error lines written while it is attached, so a run or a test reports its own lines

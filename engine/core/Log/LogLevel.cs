@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>Severity of a log line, lowest first.</summary>
 public enum LogLevel

@@ -1,5 +1,4 @@
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Log;
 /// <summary>The sinks of one flow of control and its latest lines, for a sink that joins late.</summary>
 internal sealed class LogScope
 {

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Log;
 
 /// <summary>Keeps log lines in memory, for tests and the in-game console.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,7 +1,6 @@
 using System.Text;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Log;
 /// <summary>Helpers for the <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> tags that log lines may carry.</summary>
 public static class RichText
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Maths;
 
 /// <summary>A colour as four floats r, g, b, a in 0..1.</summary>
 public struct Color : IEquatable<Color>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Maths;
 
 /// <summary>An axis-aligned rectangle: corner (X, Y) and size. Which way y points depends on the space it is in.</summary>
 public struct Rect : IEquatable<Rect>

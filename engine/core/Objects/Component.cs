@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
+
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Behaviour attached to a scene object. Lifecycle, in order: <see cref="OnCreated"/> (once, after injection, when

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
+
+using ShelfLife.Engine.World;
 
 /// <summary>Base of everything the world owns and can destroy: scene objects and components.</summary>
 public abstract class EngineObject

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
 
 /// <summary>Euler angles in degrees, applied z first, then x, then y.</summary>
 public static class Euler

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
+
+using ShelfLife.Engine.World;
 
 public sealed partial class SceneObject
 {

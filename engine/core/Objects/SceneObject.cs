@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
+
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.World;
 
 /// <summary>A named object in a scene: an active flag, a layer, a tag, a transform and components.</summary>
 public sealed partial class SceneObject : EngineObject

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Objects;
+
+using ShelfLife.Engine.World;
 
 /// <summary>Placement of a scene object in a 3D hierarchy: local position, rotation and scale under its parent.</summary>
 public sealed class Transform

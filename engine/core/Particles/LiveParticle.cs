@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Particles;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>One particle in flight, as the renderer draws it.</summary>
 public struct LiveParticle

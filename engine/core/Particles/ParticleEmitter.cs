@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Particles;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Bursts a fixed number of particles from its object and moves them each frame in a preallocated array.

@@ -1,7 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Physics;
 /// <summary>A box in the object's local space, turned with the transform's rotation and scaled by its world scale.</summary>
 public sealed class BoxCollider : Collider
 {

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
 
 /// <summary>A set of the 32 physics layers, one bit per layer.</summary>
 public readonly struct LayerMask : IEquatable<LayerMask>

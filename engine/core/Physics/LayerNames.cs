@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
 
 /// <summary>Names of the 32 physics layers, as a project's settings would hold them.</summary>
 public static class LayerNames

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
+
+using ShelfLife.Engine.World;
 
 /// <summary>Ray casts and overlap queries against the current world's colliders.</summary>
 public static class Physics

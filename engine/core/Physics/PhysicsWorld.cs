@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
+
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The world's colliders: trigger notifications every physics step, ray casts and overlap queries.
@@ -146,13 +148,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (!Accepts(c, mask, includeTriggers)) continue;
             c.RefreshShape();
-            bool touches = c switch
-            {
-                SphereCollider s => Shapes.SphereSphere(s.worldCenter, s.worldRadius, center, radius),
-                BoxCollider b => Shapes.BoxSphere(b, center, radius),
-                _ => false,
-            };
-            if (touches) results.Add(c);
+            if (c is BoxCollider b && Shapes.BoxSphere(b, center, radius)) results.Add(c);
         }
         return results.Count;
     }

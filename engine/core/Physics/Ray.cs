@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
 
 /// <summary>A half line: an origin and a unit direction.</summary>
 public readonly struct Ray

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>What a ray cast hit. A miss is the empty hit: no collider, no transform, point (0, 0, 0).</summary>
 public readonly struct RaycastHit

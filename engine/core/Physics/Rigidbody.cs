@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
 
 /// <summary>How <see cref="Rigidbody.AddForce"/> reads its vector.</summary>
 public enum ForceMode

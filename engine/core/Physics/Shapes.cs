@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Physics;
 
 /// <summary>Overlap and ray tests between the world-space shapes of colliders. Touching counts as overlapping.</summary>
 internal static class Shapes
@@ -11,24 +11,7 @@ internal static class Shapes
     public static bool Overlaps(Collider a, Collider b)
     {
         if (!a.BoundsOverlap(b)) return false;
-        if (a is SphereCollider sa)
-        {
-            if (b is SphereCollider sb) return SphereSphere(sa.worldCenter, sa.worldRadius, sb.worldCenter, sb.worldRadius);
-            if (b is BoxCollider bb) return BoxSphere(bb, sa.worldCenter, sa.worldRadius);
-            return false;
-        }
-        if (a is BoxCollider ba)
-        {
-            if (b is SphereCollider sb) return BoxSphere(ba, sb.worldCenter, sb.worldRadius);
-            if (b is BoxCollider bb) return BoxBox(ba, bb);
-        }
-        return false;
-    }
-
-    public static bool SphereSphere(Vector3 ca, float ra, Vector3 cb, float rb)
-    {
-        float r = ra + rb;
-        return Vector3.DistanceSquared(ca, cb) <= r * r;
+        return a is BoxCollider ba && b is BoxCollider bb && BoxBox(ba, bb);
     }
 
     public static bool BoxSphere(BoxCollider box, Vector3 center, float radius)
@@ -101,19 +84,6 @@ internal static class Shapes
         if (!Slab(o.Z, d.Z, e.Z, ref near, ref far)) return -1f;
         if (far < 0f) return -1f;
         return near < 0f ? 0f : near;
-    }
-
-    /// <summary>Ray against a sphere. A ray starting inside hits at distance 0.</summary>
-    public static float RaySphere(in Ray ray, Vector3 center, float radius)
-    {
-        var m = ray.Origin - center;
-        float c = m.LengthSquared() - radius * radius;
-        if (c <= 0f) return 0f;
-        float b = Vector3.Dot(m, ray.Direction);
-        if (b > 0f) return -1f;
-        float disc = b * b - c;
-        if (disc < 0f) return -1f;
-        return MathF.Max(0f, -b - MathF.Sqrt(disc));
     }
 
     private static bool Slab(float origin, float dir, float extent, ref float near, ref float far)

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Pooling;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
 
 /// <summary>Reuses instances of one template: taken instances are active, given-back ones wait inactive.</summary>
 public sealed class ObjectPool

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Rendering;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>A solid box drawn at its object's placement: fridge bodies, shelves, doors. Data only; the renderer reads it.</summary>
 public sealed class BoxVisual : Component

@@ -1,4 +1,9 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Rendering;
+
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// A hash of everything a renderer reads from a world: the main camera, the boxes and sprites with their

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Rendering;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// The boxes and sprites that are enabled on active objects, kept up to date as they are enabled and disabled,

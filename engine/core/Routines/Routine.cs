@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Routines;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>A running timed routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Routine

@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Routines;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Steps the timed routines once per frame (after updates) and once more at the end of the frame. A routine runs

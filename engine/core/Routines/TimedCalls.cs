@@ -1,6 +1,11 @@
 using System.Reflection;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Routines;
+
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>Calls of a component's method by name after a delay in game seconds.</summary>
 internal sealed class TimedCalls

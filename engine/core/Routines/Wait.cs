@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Routines;
+
+using ShelfLife.Engine.Time;
 
 /// <summary>What a timed routine can yield. Yielding null waits for the next frame.</summary>
 public abstract class Wait

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Save;
 
 /// <summary>Flushes a folder's entries to disk, so a rename inside it survives a power cut (POSIX only; elsewhere nothing).</summary>
 internal static class FolderSync

@@ -3,8 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Save;
 // The save file: {"key": {"t": "bool|int|float|string", "v": value}, ...}, replaced whole by rename.
 public sealed partial class KeyValueStore
 {

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Save;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>
 /// Typed values under string keys, kept in one JSON save file that is rewritten atomically on every change.

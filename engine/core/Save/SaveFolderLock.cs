@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Save;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>
 /// Claims a save folder for one running game: a lock file held open without sharing until disposed. A second game

@@ -1,5 +1,4 @@
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Save;
 /// <summary>The type a saved value was stored with; a load asking for another type gets its default.</summary>
 internal enum SavedType : byte
 {

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Save;
 
 /// <summary>The moments of a save write at which a kill leaves the disk in a distinct state.</summary>
 public enum WritePoint : byte

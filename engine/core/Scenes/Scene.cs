@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Scenes;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>A loaded scene: its root objects, in order.</summary>
 public sealed class Scene

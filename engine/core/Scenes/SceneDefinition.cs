@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Scenes;
 
 /// <summary>An entry of the build list: code that creates a scene's objects, as an editor would have placed them.</summary>
 public sealed class SceneDefinition

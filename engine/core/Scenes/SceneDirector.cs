@@ -1,4 +1,10 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Scenes;
+
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>The build list and the loaded scenes; loads replace the current scenes but keep objects marked to survive.</summary>
 public sealed class SceneDirector

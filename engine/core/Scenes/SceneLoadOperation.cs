@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Scenes;
 
 /// <summary>
 /// A scene loading in the background. Progress rises to 0.9 and waits there until activation is allowed;

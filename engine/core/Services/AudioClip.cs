@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
 
 /// <summary>A sound file of the content folder, by its path relative to the content root.</summary>
 public sealed class AudioClip

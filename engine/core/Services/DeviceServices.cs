@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
 
 /// <summary>One world's device services; a headless world starts with the recording ones.</summary>
 public sealed class DeviceServices

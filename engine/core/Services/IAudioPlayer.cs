@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
 
 /// <summary>Plays a clip once at a world point.</summary>
 public interface IAudioPlayer

@@ -1,5 +1,4 @@
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Services;
 /// <summary>The system clipboard's text.</summary>
 public interface IClipboard
 {

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>Shows a folder in the desktop's file browser.</summary>
 public interface IFolderBrowser

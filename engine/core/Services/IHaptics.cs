@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>Kinds of preset vibration a device offers.</summary>
 public enum HapticPreset

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Services;
+
+using ShelfLife.Engine.World;
 
 /// <summary>Device services the current world plays through; the desktop backend swaps in real ones.</summary>
 public static class Services

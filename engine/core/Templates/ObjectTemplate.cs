@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Templates;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Makes a fresh hierarchy of scene objects with their components and authored field values. The root keeps the

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Time;
+
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The current world's random generator: integer ranges draw min inclusive to max exclusive, float values

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Time;
+
+using ShelfLife.Engine.World;
 
 /// <summary>The clock of the current world's frame, advanced by the world once per frame.</summary>
 public static class GameTime

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Time;
 
 /// <summary>One world's clock, advanced by the world once per frame; <see cref="GameTime"/> reads the current world's.</summary>
 public sealed class WorldClock

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>How an <see cref="AnimationCurve"/> runs between its keys.</summary>
 public enum CurveInterpolation

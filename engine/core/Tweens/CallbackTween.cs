@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>A zero-length step of a sequence that only runs its completion callback.</summary>
 internal sealed class CallbackTween : Tween

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>A tween of a colour, channel by channel (alpha included).</summary>
 public sealed class ColorTween : ValueTween<Color>

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>The standard easing curves a tween can follow.</summary>
 public enum Easing

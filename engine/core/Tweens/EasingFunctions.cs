@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>The easing curves as pure functions of normalised time.</summary>
 public static class EasingFunctions

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>A tween of a float.</summary>
 public sealed class FloatTween : ValueTween<float>

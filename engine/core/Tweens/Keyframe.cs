@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>One point of an <see cref="AnimationCurve"/>; tangents left as NaN are worked out from the neighbours.</summary>
 public readonly struct Keyframe

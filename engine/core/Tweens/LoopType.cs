@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>How a looping tween starts its next round.</summary>
 public enum LoopType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>
 /// Swings a vector around its start value and back: <c>vibrato</c> half swings, each smaller than the last; the

@@ -1,5 +1,4 @@
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Tweens;
 /// <summary>How a rotation tween gets from its start angles to its end angles.</summary>
 public enum RotateMode
 {

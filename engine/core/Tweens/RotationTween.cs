@@ -1,7 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
-
+namespace ShelfLife.Engine.Tweens;
 /// <summary>A tween of Euler angles in degrees; in <see cref="RotateMode.Fast"/> each axis turns at most 180 degrees.</summary>
 public sealed class RotationTween : Vector3Tween
 {

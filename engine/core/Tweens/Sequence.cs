@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>
 /// A tween made of tweens placed on one timeline. The sequence owns them: they play only through it, in their

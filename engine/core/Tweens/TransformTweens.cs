@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>Tweens of a transform's position, rotation and scale; the transform is each tween's target.</summary>
 public static class TransformTweens
@@ -37,14 +39,6 @@ public static class TransformTweens
     public static RotationTween RotateTo(this Transform transform, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         Tweens.Play(new RotationTween(() => transform.EulerAngles, v => transform.EulerAngles = v, euler, duration, mode)).SetTarget(transform);
 
-    /// <summary>Turns the local rotation along the shortest arc.</summary>
-    public static QuaternionTween LocalRotateQuaternionTo(this Transform transform, Quaternion rotation, float duration) =>
-        Tweens.To(() => transform.LocalRotation, v => transform.LocalRotation = v, rotation, duration).SetTarget(transform);
-
-    /// <summary>Turns the world rotation along the shortest arc.</summary>
-    public static QuaternionTween RotateQuaternionTo(this Transform transform, Quaternion rotation, float duration) =>
-        Tweens.To(() => transform.Rotation, v => transform.Rotation = v, rotation, duration).SetTarget(transform);
-
     public static Vector3Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
         Tweens.Play(new TransformVectorTween(transform, TransformVector.LocalScale, scale, duration)).SetTarget(transform);
 
@@ -62,8 +56,4 @@ public static class TransformTweens
     /// <summary>Swings the local rotation by <paramref name="strength"/> Euler degrees and back.</summary>
     public static PunchTween PunchRotation(this Transform transform, Vector3 strength, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tweens.Play(new PunchTween(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, strength, duration, vibrato, elasticity)).SetTarget(transform);
-
-    /// <summary>Jolts the local position by up to <paramref name="strength"/> on each axis and back; see <see cref="ShakeTween"/>.</summary>
-    public static ShakeTween ShakePosition(this Transform transform, Vector3 strength, float duration, int vibrato = 10, int seed = 0) =>
-        Tweens.Play(new ShakeTween(() => transform.LocalPosition, v => transform.LocalPosition = v, strength, duration, vibrato, seed)).SetTarget(transform);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>Which vector of a transform a <see cref="TransformVectorTween"/> plays.</summary>
 internal enum TransformVector

@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// Something that changes over time: a value tween, a punch or a <see cref="Sequence"/>. Tweens play on creation;

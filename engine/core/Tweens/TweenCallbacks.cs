@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>Runs tween callbacks so that one failing callback cannot break the frame's other tweens.</summary>
 internal static class TweenCallbacks

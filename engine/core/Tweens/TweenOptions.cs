@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>Chained options of a tween; each returns the tween itself, keeping its type.</summary>
 public static class TweenOptions

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Time;
 
 /// <summary>
 /// Advances every running tween once per frame, after routines and before late updates. Tweens made during the

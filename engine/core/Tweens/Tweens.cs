@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.World;
 
 /// <summary>Makes tweens and sequences in the current world, and finds or kills them by target.</summary>
 public static class Tweens
@@ -19,9 +22,6 @@ public static class Tweens
 
     public static ColorTween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Play(new ColorTween(getter, setter, end, duration));
-
-    public static QuaternionTween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Play(new QuaternionTween(getter, setter, end, duration));
 
     /// <summary>Tweens only a colour's alpha, keeping its red, green and blue as they are each frame.</summary>
     public static FloatTween ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>

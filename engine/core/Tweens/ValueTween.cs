@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>
 /// A tween of one typed value through a getter and a setter. The value is stored as <typeparamref name="T"/>, so

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>A tween of a 2D vector.</summary>
 public sealed class Vector2Tween : ValueTween<Vector2>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Tweens;
 
 /// <summary>A tween of a 3D vector.</summary>
 public class Vector3Tween : ValueTween<Vector3>

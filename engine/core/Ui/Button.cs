@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>A control that runs its listeners when clicked: pressed and released over it.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

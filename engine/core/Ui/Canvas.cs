@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>How a canvas is placed.</summary>
 public enum CanvasRenderMode

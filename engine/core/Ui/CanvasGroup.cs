@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// Settings for a whole subtree: its alpha multiplies every graphic below, and it can switch off interaction or

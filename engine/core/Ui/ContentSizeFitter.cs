@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>How a content size fitter sizes one axis.</summary>
 public enum FitMode

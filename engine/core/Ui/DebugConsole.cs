@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// An in-game overlay of the latest log lines, in their colours, opened and closed with the backquote key.

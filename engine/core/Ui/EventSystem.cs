@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>Turns on pointer events for the UI while at least one is active. Several may exist; events still go out once a frame.</summary>
 public sealed class EventSystem : Component

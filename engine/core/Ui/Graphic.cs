@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
 
 /// <summary>Something drawn on a canvas: a colour, and whether it catches the pointer.</summary>
 public abstract class Graphic : Component

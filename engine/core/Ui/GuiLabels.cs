@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.World;
 
 /// <summary>A text label asked for this frame from code, outside any canvas.</summary>
 public struct GuiLabel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Lines children up along one axis with spacing. On each axis: <c>ControlChildSize</c> with

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>
 /// Something on the screen that the Escape key closes while it is open: a console, a menu, a panel. Register it

@@ -1,4 +1,8 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 /// <summary>Which characters an input field accepts.</summary>
 public enum InputContentType

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// Arranges the active children of its object in child order. The UI system runs it for every canvas walk

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>The pointer as the UI saw it when an event went out. One instance is reused; copy what you keep.</summary>
 public sealed class PointerEventData

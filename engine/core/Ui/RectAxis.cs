@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>One of a rectangle's two axes.</summary>
 public enum RectAxis

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
 
 /// <summary>Clips the drawing and pointer hits of everything below to this rectangle.</summary>
 public sealed class RectMask : Component

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>Padding inside a rectangle, in canvas units.</summary>
 public sealed class RectOffset

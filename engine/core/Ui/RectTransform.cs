@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// The rectangle of a UI object, placed against its parent's rectangle. Canvas space has its origin at the

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging and, when <see cref="WheelStep"/> is set, by the mouse
@@ -61,40 +66,22 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public float VerticalNormalizedPosition
     {
-        get
-        {
-            if (Content is null) return 1f;
-            Rect c = Content.Rect, v = Viewport.Rect;
-            float room = c.Height - v.Height;
-            return room <= 0 ? 1f : Math.Clamp((v.YMin - c.YMin) / room, 0f, 1f);
-        }
+        get => Content is null ? 1f : Position(Y(Content.Rect), Y(Viewport.Rect), whenNoRoom: 1f);
         set
         {
             if (Content is null) return;
-            Rect c = Content.Rect, v = Viewport.Rect;
-            float room = MathF.Max(0, c.Height - v.Height);
-            float wantMin = v.YMin - Math.Clamp(value, 0f, 1f) * room;
-            Shift(new Vector2(0, wantMin - c.YMin));
+            Shift(new Vector2(0, ShiftToPosition(Y(Content.Rect), Y(Viewport.Rect), value)));
             Clamp();
         }
     }
 
     public float HorizontalNormalizedPosition
     {
-        get
-        {
-            if (Content is null) return 0f;
-            Rect c = Content.Rect, v = Viewport.Rect;
-            float room = c.Width - v.Width;
-            return room <= 0 ? 0f : Math.Clamp((v.XMin - c.XMin) / room, 0f, 1f);
-        }
+        get => Content is null ? 0f : Position(X(Content.Rect), X(Viewport.Rect), whenNoRoom: 0f);
         set
         {
             if (Content is null) return;
-            Rect c = Content.Rect, v = Viewport.Rect;
-            float room = MathF.Max(0, c.Width - v.Width);
-            float wantMin = v.XMin - Math.Clamp(value, 0f, 1f) * room;
-            Shift(new Vector2(wantMin - c.XMin, 0));
+            Shift(new Vector2(ShiftToPosition(X(Content.Rect), X(Viewport.Rect), value), 0));
             Clamp();
         }
     }
@@ -131,10 +118,33 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content is null) return;
         Rect c = Content.Rect, v = Viewport.Rect;
-        float dx = 0, dy = 0;
-        if (Horizontal) dx = c.Width <= v.Width ? v.XMin - c.XMin : Math.Clamp(0, v.XMax - c.XMax, v.XMin - c.XMin);
-        if (Vertical) dy = c.Height <= v.Height ? v.YMax - c.YMax : Math.Clamp(0, v.YMax - c.YMax, v.YMin - c.YMin);
+        float dx = Horizontal ? ShiftInside(X(c), X(v), smallAtMax: false) : 0;
+        float dy = Vertical ? ShiftInside(Y(c), Y(v), smallAtMax: true) : 0;
         if (dx != 0 || dy != 0) Shift(new Vector2(dx, dy));
+    }
+
+    // Both axes work alike on the content's and the viewport's extent along them.
+    private readonly record struct Span(float Min, float Max, float Size);
+
+    private static Span X(Rect r) => new(r.XMin, r.XMax, r.Width);
+
+    private static Span Y(Rect r) => new(r.YMin, r.YMax, r.Height);
+
+    // Where the content stands in its room: 0 with its min end at the viewport's, 1 with its max end at the viewport's.
+    private static float Position(Span c, Span v, float whenNoRoom)
+    {
+        float room = c.Size - v.Size;
+        return room <= 0 ? whenNoRoom : Math.Clamp((v.Min - c.Min) / room, 0f, 1f);
+    }
+
+    private static float ShiftToPosition(Span c, Span v, float position) =>
+        v.Min - Math.Clamp(position, 0f, 1f) * MathF.Max(0, c.Size - v.Size) - c.Min;
+
+    // The move that makes the content cover the viewport or, when it is smaller, sit against one end of it.
+    private static float ShiftInside(Span c, Span v, bool smallAtMax)
+    {
+        if (c.Size <= v.Size) return smallAtMax ? v.Max - c.Max : v.Min - c.Min;
+        return Math.Clamp(0, v.Max - c.Max, v.Min - c.Min);
     }
 
     private void Shift(Vector2 delta)

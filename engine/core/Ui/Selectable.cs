@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// Base of the controls the pointer works: an interactable flag, a pressed state and the tint its target graphic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider's rectangle from left

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>A line or block of text in its rectangle.</summary>
 public sealed class Text : Graphic

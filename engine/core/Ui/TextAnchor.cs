@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
 
 /// <summary>Where text (or a layout's children) sits inside its rectangle.</summary>
 public enum TextAnchor

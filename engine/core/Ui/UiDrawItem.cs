@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>One graphic to draw, in draw order, with everything a renderer needs.</summary>
 public struct UiDrawItem

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Log;
 
 /// <summary>A list of listeners called in order. Listeners may add or remove listeners while it runs.</summary>
 public sealed class UiEvent

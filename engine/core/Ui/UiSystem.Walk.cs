@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 public sealed partial class UiSystem
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.World;
 
 /// <summary>
 /// The UI's per-frame work: lays out canvases, builds the draw list, and delivers pointer events before the

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.Ui;
+
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Tweens;
 
 /// <summary>Tweens of UI elements; each tween's target is the element, so killing the element's tweens stops them.</summary>
 public static class UiTweens

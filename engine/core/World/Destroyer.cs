@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Time;
 
 /// <summary>Deferred destruction: requests are carried out at the end of the frame (or after their delay).</summary>
 internal sealed class Destroyer

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
 
 /// <summary>
 /// State that belongs to one flow of control (the app's run, one test, and the threads and awaits they start)

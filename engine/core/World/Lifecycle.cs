@@ -1,4 +1,7 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
 
 /// <summary>
 /// Runs the components' lifecycle calls. Objects built inside a batch (a template or a scene being built) wait

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>Screen orientations the game can ask for.</summary>
 public enum ScreenOrientation

@@ -1,4 +1,6 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Maths;
 
 /// <summary>One world's screen: size, orientation and the part the window shows; <see cref="Screen"/> reads the current world's.</summary>
 public sealed class ScreenState

@@ -1,4 +1,17 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
+
+using ShelfLife.Engine.Injection;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 /// <summary>
 /// The running engine: scenes, components, time, input, physics, tweens, UI and injection.
@@ -43,10 +56,10 @@ public sealed class World
     /// <summary>This world's clock (what <see cref="GameTime"/> reads).</summary>
     public WorldClock Time { get; } = new();
 
-    /// <summary>This world's screen (what <see cref="ShelfLife.Engine.Screen"/> reads).</summary>
+    /// <summary>This world's screen (what <see cref="ShelfLife.Engine.World.Screen"/> reads).</summary>
     public ScreenState Screen { get; } = new();
 
-    /// <summary>This world's device services (what <see cref="ShelfLife.Engine.Services"/> reads).</summary>
+    /// <summary>This world's device services (what <see cref="ShelfLife.Engine.Services.Services"/> reads).</summary>
     public DeviceServices Services { get; } = new();
 
     /// <summary>State kept per world by code that reaches it through statics (singletons, caches, events).</summary>

@@ -1,4 +1,4 @@
-namespace ShelfLife.Engine;
+namespace ShelfLife.Engine.World;
 
 /// <summary>
 /// State that belongs to one world rather than to the process: one instance of each type per world, made on first

@@ -45,7 +45,7 @@ public sealed class AudioDevice : IDisposable
         }
 
         // The native decoder trusts the header's sizes; a lying one would have it read far past the file.
-        string? problem = path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? ShelfLife.Engine.WavCheck.Problem(path) : null;
+        string? problem = path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? ShelfLife.Engine.Assets.WavCheck.Problem(path) : null;
         if (problem != null)
         {
             DesktopLog.Warn($"Sound {path} {problem}; it will not play");

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using EngineClip = ShelfLife.Engine.AudioClip;
+using ShelfLife.Engine.Services;
+using EngineClip = ShelfLife.Engine.Services.AudioClip;
 
 namespace ShelfLife.Desktop;
 

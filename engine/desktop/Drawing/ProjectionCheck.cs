@@ -40,7 +40,7 @@ public static class ProjectionCheck
         // Hidden inside the cube while its near faces are drawn; showing through means the wrong faces were culled.
         Draw3D.Box(Matrix4x4.CreateTranslation(CubeCentre), new Vector3(0.6f), InsideColor);
         Draw3D.End();
-        CapturedFrame frame = screenshot.Capture(window);
+        RasterImage frame = screenshot.Capture(window);
         window.EndFrame();
 
         Matrix4x4 viewProjection = view * projection;
@@ -84,7 +84,7 @@ public static class ProjectionCheck
             0, 0, -2f * f * n / (f - n), 0);
     }
 
-    private static string? Expect(CapturedFrame frame, Vector2 at, bool cube, string what)
+    private static string? Expect(RasterImage frame, Vector2 at, bool cube, string what)
     {
         int x = (int)MathF.Floor(at.X);
         int y = (int)MathF.Floor(at.Y);

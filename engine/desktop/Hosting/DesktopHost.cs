@@ -1,5 +1,10 @@
 using System.Diagnostics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Diagnostics;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Services;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Desktop;
 
@@ -374,7 +379,7 @@ public sealed class DesktopHost
 
     private void Write(DesktopWindow window, Screenshot screenshot, string path)
     {
-        CapturedFrame frame = screenshot.Capture(window);
+        RasterImage frame = screenshot.Capture(window);
         if (Screenshot.WritePng(frame, path))
         {
             ScreenshotsWritten++;

@@ -25,16 +25,16 @@ public sealed record RunSettings
     public float? FixedFrameTime { get; init; }
 
     /// <summary>Where input comes from instead of the mouse and keyboard (a scripted player).</summary>
-    public ShelfLife.Engine.IInputSource? Input { get; init; }
+    public ShelfLife.Engine.Input.IInputSource? Input { get; init; }
 
     /// <summary>Called before every world frame (a scripted player moves its pointer here).</summary>
-    public Action<ShelfLife.Engine.World>? BeforeFrame { get; init; }
+    public Action<ShelfLife.Engine.World.World>? BeforeFrame { get; init; }
 
     /// <summary>A picture (path relative to <c>content/</c>) shown on <see cref="SplashBackground"/> as soon as the window is open, before the boot action runs.</summary>
     public string? Splash { get; init; }
 
     /// <summary>The colour around and under the splash picture.</summary>
-    public ShelfLife.Engine.Color SplashBackground { get; init; } = ShelfLife.Engine.Color.Black;
+    public ShelfLife.Engine.Maths.Color SplashBackground { get; init; } = ShelfLife.Engine.Maths.Color.Black;
 
     /// <summary>Called once the splash frame is on screen.</summary>
     public Action? OnSplashShown { get; init; }

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Services;
 
 namespace ShelfLife.Desktop;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
 
 namespace ShelfLife.Desktop;
 

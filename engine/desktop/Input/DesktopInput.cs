@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
 
 namespace ShelfLife.Desktop;
 

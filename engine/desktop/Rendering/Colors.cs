@@ -1,4 +1,4 @@
-using EngineColor = ShelfLife.Engine.Color;
+using EngineColor = ShelfLife.Engine.Maths.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using EngineCamera = ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Particles;
+using EngineCamera = ShelfLife.Engine.Camera.Camera;
 
 namespace ShelfLife.Desktop;
 

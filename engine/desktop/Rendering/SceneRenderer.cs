@@ -1,6 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using EngineCamera = ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
+using EngineCamera = ShelfLife.Engine.Camera.Camera;
 using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using ShelfLife.Engine;
-using EngineColor = ShelfLife.Engine.Color;
-using Image = ShelfLife.Engine.Image;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Ui;
+using EngineColor = ShelfLife.Engine.Maths.Color;
+using Image = ShelfLife.Engine.Ui.Image;
 using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Desktop;
 

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Ui;
 using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;

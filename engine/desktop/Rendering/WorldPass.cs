@@ -1,7 +1,10 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using EngineCamera = ShelfLife.Engine.Camera;
-using Image = ShelfLife.Engine.Image;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Ui;
+using ShelfLife.Engine.World;
+using EngineCamera = ShelfLife.Engine.Camera.Camera;
+using Image = ShelfLife.Engine.Ui.Image;
 using RayColor = Raylib_cs.Color;
 
 namespace ShelfLife.Desktop;

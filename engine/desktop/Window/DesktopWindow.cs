@@ -5,7 +5,7 @@ namespace ShelfLife.Desktop;
 
 /// <summary>
 /// The game's one window: the portrait content centred in a resizable frame of any shape, the content's background
-/// filling the frame (the game draws its world beside the content, see <see cref="ShelfLife.Engine.Screen.VisibleArea"/>).
+/// filling the frame (the game draws its world beside the content, see <see cref="ShelfLife.Engine.World.Screen.VisibleArea"/>).
 /// Only one can be open at a time because raylib keeps a single global window.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -71,7 +71,7 @@ public sealed class DesktopWindow : IDisposable
         if (isOpen) throw new InvalidOperationException("A desktop window is already open.");
 
         using DisplayConnection held = DisplayConnection.Open();
-        ShelfLife.Engine.StartupMarks.Mark("displayReached");
+        ShelfLife.Engine.Diagnostics.StartupMarks.Mark("displayReached");
         Task<RasterImage?>? icon = options.IconPath != null ? WindowIcon.Prepare(options.IconPath) : null;
 
         // Raylib's info lines would drown our own log; warnings and errors still come through.
@@ -91,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
-        ShelfLife.Engine.StartupMarks.Mark("windowInit");
+        ShelfLife.Engine.Diagnostics.StartupMarks.Mark("windowInit");
         if (!Raylib.IsWindowReady())
         {
             // The icon's worker is in Skia; the process must not go down under it.
@@ -216,7 +216,7 @@ public sealed class DesktopWindow : IDisposable
         {
             ScreenRect screen = screens[current];
             fitted = WindowFit.First(WindowFit.Room(screen, workArea), options.MinWidth, options.MinHeight);
-            ShelfLife.Engine.Log.Info($"First window: {fitted.Width}x{fitted.Height} on a {screen.Width:0}x{screen.Height:0} screen{(workArea is null ? " (no work area reported: a margin kept)" : "")}");
+            ShelfLife.Engine.Log.Log.Info($"First window: {fitted.Width}x{fitted.Height} on a {screen.Width:0}x{screen.Height:0} screen{(workArea is null ? " (no work area reported: a margin kept)" : "")}");
         }
         else
         {
@@ -224,7 +224,7 @@ public sealed class DesktopWindow : IDisposable
             ScreenRect room = WindowFit.Room(screen, workArea);
             fitted = WindowFit.Shrunk(placement, WindowFit.Space(screen, workArea), room, options.MinWidth, options.MinHeight);
             if (fitted == placement) return placement;
-            ShelfLife.Engine.Log.Info($"The remembered window {placement.Width}x{placement.Height} does not fit its {screen.Width:0}x{screen.Height:0} screen now: it opens at {fitted.Width}x{fitted.Height}");
+            ShelfLife.Engine.Log.Log.Info($"The remembered window {placement.Width}x{placement.Height} does not fit its {screen.Width:0}x{screen.Height:0} screen now: it opens at {fitted.Width}x{fitted.Height}");
         }
 
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
@@ -243,7 +243,7 @@ public sealed class DesktopWindow : IDisposable
         else
         {
             // Not a fault of the player's: a screen was unplugged. The log file keeps it; the terminal stays quiet.
-            ShelfLife.Engine.Log.Info($"The remembered window position {placement.X},{placement.Y} is off every screen; the window opens where the system puts it");
+            ShelfLife.Engine.Log.Log.Info($"The remembered window position {placement.X},{placement.Y} is off every screen; the window opens where the system puts it");
         }
 
         windowed = CurrentWindowed();
@@ -316,7 +316,7 @@ public sealed class DesktopWindow : IDisposable
         ((IAsyncResult?)pendingIcon)?.AsyncWaitHandle.WaitOne();
         pendingIcon = null;
         Raylib.CloseWindow();
-        ShelfLife.Engine.Screen.SetSize(ShelfLife.Engine.Screen.Width, ShelfLife.Engine.Screen.Height);
+        ShelfLife.Engine.World.Screen.SetSize(ShelfLife.Engine.World.Screen.Width, ShelfLife.Engine.World.Screen.Height);
         isOpen = false;
     }
 
@@ -333,10 +333,10 @@ public sealed class DesktopWindow : IDisposable
 
         // A world made after the window opened starts from the bare screen; the game learns the window's shape here.
         ScreenRect shown = viewport.WindowInReference(w, h);
-        var area = new ShelfLife.Engine.Rect(shown.X, shown.Y, shown.Width, shown.Height);
-        if (ShelfLife.Engine.Screen.VisibleArea != area)
+        var area = new ShelfLife.Engine.Maths.Rect(shown.X, shown.Y, shown.Width, shown.Height);
+        if (ShelfLife.Engine.World.Screen.VisibleArea != area)
         {
-            ShelfLife.Engine.Screen.SetVisibleArea(area);
+            ShelfLife.Engine.World.Screen.SetVisibleArea(area);
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed unsafe class Screenshot : IDisposable
     private bool hasTarget;
 
     /// <summary>Captures what has been drawn so far this frame; call after drawing and before the frame ends.</summary>
-    public CapturedFrame Capture(DesktopWindow window)
+    public RasterImage Capture(DesktopWindow window)
     {
         int w = window.Width;
         int h = window.Height;
@@ -45,7 +45,7 @@ public sealed unsafe class Screenshot : IDisposable
                 rgba[i] = 255;
             }
 
-            return new CapturedFrame(w, h, rgba);
+            return new RasterImage(w, h, rgba);
         }
         finally
         {
@@ -54,15 +54,15 @@ public sealed unsafe class Screenshot : IDisposable
     }
 
     /// <summary>Captures the frame and writes it as a PNG of exactly the window's size.</summary>
-    public CapturedFrame CaptureToPng(DesktopWindow window, string path)
+    public RasterImage CaptureToPng(DesktopWindow window, string path)
     {
-        CapturedFrame frame = Capture(window);
+        RasterImage frame = Capture(window);
         WritePng(frame, path);
         return frame;
     }
 
     /// <summary>Writes a captured frame as PNG; returns false (and logs) when the file cannot be written.</summary>
-    public static bool WritePng(CapturedFrame frame, string path)
+    public static bool WritePng(RasterImage frame, string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)
@@ -70,7 +70,7 @@ public sealed unsafe class Screenshot : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        fixed (byte* data = frame.Rgba)
+        fixed (byte* data = frame.Pixels)
         {
             var image = new Image
             {

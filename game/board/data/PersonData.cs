@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Templates;
 
 /// <summary>A person kind: its tray button's look and the piece it spawns. Kinds compare by identity.</summary>
 public sealed class PersonData

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Templates;
 
 /// <summary>A product kind: its tray picture and the piece it spawns. Kinds compare by identity.</summary>
 public sealed class ProductData

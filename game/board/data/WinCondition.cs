@@ -6,4 +6,7 @@ public sealed class WinCondition
 
     /// <summary>The products the shelf needs (the name is singular by tradition).</summary>
     public List<ProductData> neededProductSlot = new();
+
+    /// <summary>Whether the shelf takes part in the level: it needs a person or a product. A shelf that takes no part never ticks and holds nothing.</summary>
+    public bool TakesPart() => neededPersonSlots.Count > 0 || neededProductSlot.Count > 0;
 }

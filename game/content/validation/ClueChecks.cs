@@ -90,7 +90,7 @@ public static class ClueChecks
         {
             var win = level.shelfWinConditionList[i];
             var shelf = fridge.Shelves[i];
-            if (win.neededPersonSlots.Count == 0 && win.neededProductSlot.Count == 0) continue;
+            if (!win.TakesPart()) continue;
             if (win.neededPersonSlots.Count < shelf.FreePersonSlots || win.neededProductSlot.Count < shelf.FreeProductSlots)
             {
                 problems.Add(new(level.assetPath, $"shelfWinConditionList[{i}]",
@@ -227,7 +227,7 @@ public static class ClueChecks
             var win = level.shelfWinConditionList[sub.shelfIndex];
             var final = Pieces(win.neededPersonSlots, win.neededProductSlot);
             var row = Pieces(sub.neededPersonSlots, sub.neededProductSlot);
-            if (final.Count == 0 || !SubMultiset(row, final)) continue; // never ticks: the solver reports it
+            if (final.Count == 0 || !Multisets.IsPartOf(row, final)) continue; // never ticks: the solver reports it
             if (row.Count == final.Count || row.Count == 0 || SubMultisetsOfSize(final, row.Count) == 1) continue;
             problems.Add(new(level.assetPath, $"subTaskConditionList[{j}]",
                 $"ticks only in some orders of placement: shelf {sub.shelfIndex} can be filled without ever holding just these pieces"));
@@ -239,14 +239,6 @@ public static class ClueChecks
         var all = persons.ConvertAll(p => "p:" + p.assetPath);
         all.AddRange(products.ConvertAll(p => "r:" + p.assetPath));
         return all;
-    }
-
-    private static bool SubMultiset(List<string> part, List<string> whole)
-    {
-        var left = new List<string>(whole);
-        foreach (var p in part)
-            if (!left.Remove(p)) return false;
-        return true;
     }
 
     // How many different sub-multisets of this size a multiset has (counted by distribution over its kinds).

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using Tessel.SO;
 
 namespace ShelfLife.Content.Validation;

@@ -6,9 +6,9 @@ internal static class DecorationChecks
     /// <summary>The fewest items a shop worth opening offers.</summary>
     public const int FewestItems = 20;
 
-    public static void Run(ShelfLife.Engine.AssetDatabase db, List<ContentProblem> problems)
+    public static void Run(ShelfLife.Engine.Assets.AssetDatabase db, List<ContentProblem> problems)
     {
-        var found = new List<ShelfLife.Engine.AssetException>();
+        var found = new List<ShelfLife.Engine.Assets.AssetException>();
         var catalogue = DecorationContent.Load(db, found);
         foreach (var e in found) problems.Add(new(e.Path, e.Field, e.Problem));
         if (found.Count == 0 && catalogue.Items.Count < FewestItems)

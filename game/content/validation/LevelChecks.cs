@@ -1,5 +1,6 @@
 using System.Text.Json;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Templates;
 using Tessel.SO;
 
 namespace ShelfLife.Content.Validation;

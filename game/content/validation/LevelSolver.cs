@@ -68,27 +68,17 @@ public static class LevelSolver
 
         for (int i = 0; i < shelves; i++)
         {
-            if (IsEmpty(level.shelfWinConditionList[i])) CheckIdleShelfSubTasks(level, fridge, i, offeredPersons, offeredProducts, neededPersonShelf, result);
+            if (!level.shelfWinConditionList[i].TakesPart()) CheckIdleShelfSubTasks(level, fridge, i, offeredPersons, offeredProducts, neededPersonShelf, result);
             else SolveShelf(level, i, result);
         }
         return result;
     }
-
-    private static bool IsEmpty(WinCondition w) => w.neededPersonSlots.Count == 0 && w.neededProductSlot.Count == 0;
 
     private static Dictionary<string, int> Count<T>(List<T> list, Func<T, string> key)
     {
         var map = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var e in list) map[key(e)] = map.GetValueOrDefault(key(e)) + 1;
         return map;
-    }
-
-    private static bool SubMultiset(List<string> part, List<string> whole)
-    {
-        var left = new List<string>(whole);
-        foreach (var p in part)
-            if (!left.Remove(p)) return false;
-        return true;
     }
 
     private static List<string> Paths(List<PersonData> l) => l.ConvertAll(p => p.assetPath);
@@ -143,7 +133,7 @@ public static class LevelSolver
             if (sub.shelfIndex != shelf) continue;
             var persons = Paths(sub.neededPersonSlots);
             var products = Paths(sub.neededProductSlot);
-            if (SubMultiset(persons, finalPersons) && SubMultiset(products, finalProducts))
+            if (Multisets.IsPartOf(persons, finalPersons) && Multisets.IsPartOf(products, finalProducts))
             {
                 subs.Add(j);
             }
@@ -230,7 +220,7 @@ public static class LevelSolver
             var needPersons = Paths(sub.neededPersonSlots);
             var needProducts = Paths(sub.neededProductSlot);
             if (needPersons.Count != persons.Count || needProducts.Count != products.Count) continue;
-            if (!SubMultiset(needPersons, persons) || !SubMultiset(needProducts, products)) continue;
+            if (!Multisets.IsPartOf(needPersons, persons) || !Multisets.IsPartOf(needProducts, products)) continue;
             ticked |= 1 << t;
             if (needProducts.Count == 0) locked |= personBits;
         }

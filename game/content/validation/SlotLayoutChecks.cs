@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
+using ShelfLife.Engine.Templates;
 using ShelfLife.Scenes;
 
 namespace ShelfLife.Content.Validation;

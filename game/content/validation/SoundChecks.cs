@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 using Tessel.SO;
 
 namespace ShelfLife.Content.Validation;

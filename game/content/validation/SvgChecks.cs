@@ -1,5 +1,5 @@
 using System.Xml;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Assets;
 
 namespace ShelfLife.Content.Validation;
 

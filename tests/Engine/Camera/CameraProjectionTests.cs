@@ -1,6 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using CameraComponent = ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
+using CameraComponent = ShelfLife.Engine.Camera.Camera;
 
 namespace ShelfLife.Tests.Engine.Camera;
 
@@ -136,7 +138,7 @@ public class CameraProjectionTests
         var screen = camera.WorldToScreenPoint(target.Transform.Position);
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
-        Assert.True(ShelfLife.Engine.Physics.Raycast(ray, out var hit, 200f, LayerMask.Everything));
+        Assert.True(ShelfLife.Engine.Physics.Physics.Raycast(ray, out var hit, 200f, LayerMask.Everything));
         Assert.Same(box, hit.collider);
     }
 }

@@ -1,5 +1,6 @@
-using ShelfLife.Engine;
-using CameraComponent = ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using CameraComponent = ShelfLife.Engine.Camera.Camera;
 
 namespace ShelfLife.Tests.Engine.Camera;
 

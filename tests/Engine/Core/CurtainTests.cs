@@ -1,6 +1,11 @@
 using System.Numerics;
-using ShelfLife.Engine;
-using SceneCamera = ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Input;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Scenes;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
+using SceneCamera = ShelfLife.Engine.Camera.Camera;
 
 namespace ShelfLife.Tests.Engine.Core;
 

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
 
 namespace ShelfLife.Tests.Engine.Core;
 

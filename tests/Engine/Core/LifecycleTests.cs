@@ -1,4 +1,7 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Templates;
 
 namespace ShelfLife.Tests.Engine.Core;
 

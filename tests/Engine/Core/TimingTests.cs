@@ -1,5 +1,9 @@
 using System.Collections;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Routines;
+using ShelfLife.Engine.Time;
 
 namespace ShelfLife.Tests.Engine.Core;
 

@@ -1,5 +1,8 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.World;
 
 namespace ShelfLife.Tests.Engine.Core;
 

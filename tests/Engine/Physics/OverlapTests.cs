@@ -1,5 +1,4 @@
 using System.Numerics;
-using ShelfLife.Engine;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
 
 namespace ShelfLife.Tests.Engine.Physics;
@@ -7,48 +6,28 @@ namespace ShelfLife.Tests.Engine.Physics;
 /// <summary>Shape pairs seen through a trigger volume: does the volume hear a stay?</summary>
 public class OverlapTests
 {
-    public static TheoryData<string, float, float, bool> Pairs => new()
+    public static TheoryData<float, float, bool> Pairs => new()
     {
-        // shape of the other collider, its x, its rotation about z in degrees, overlaps a unit volume at the origin
-        { "sphere", 0.7f, 0f, true },
-        { "sphere", 0.8f, 0f, false },
-        { "box", 0.95f, 0f, true },
-        { "box", 1.05f, 0f, false },
+        // a unit box's x, its rotation about z in degrees, overlaps a unit volume at the origin
+        { 0.95f, 0f, true },
+        { 1.05f, 0f, false },
         // A unit box turned 45 degrees reaches 0.707 from its centre along x.
-        { "box", 1.15f, 45f, true },
-        { "box", 1.25f, 45f, false },
+        { 1.15f, 45f, true },
+        { 1.25f, 45f, false },
     };
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void VolumeHearsOnlyOverlappingShapes(string shape, float x, float angle, bool overlaps)
+    public void VolumeHearsOnlyOverlappingBoxes(float x, float angle, bool overlaps)
     {
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
-        Collider other = shape == "sphere"
-            ? Sphere("Other", new Vector3(x, 0, 0), 0.25f)
-            : Box("Other", new Vector3(x, 0, 0), Vector3.One);
+        var other = Box("Other", new Vector3(x, 0, 0), Vector3.One);
         other.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
 
         host.Step();
 
         Assert.Equal(overlaps ? 1 : 0, volume.Count("stay Other"));
-    }
-
-    [Fact]
-    public void SphereVolumeNearABoxCorner()
-    {
-        using var host = Host();
-        var sphere = Sphere("Ball", new Vector3(0.8f, 0.8f, 0), 0.4f, trigger: true);
-        var recorder = sphere.SceneObject.AddComponent<VolumeRecorder>();
-        var box = Box("Crate", Vector3.Zero, Vector3.One);
-
-        host.Step();
-        Assert.Equal(0, recorder.Count("stay Crate"));   // corner is 0.42 away
-
-        box.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
-        host.Step();
-        Assert.Equal(1, recorder.Count("stay Crate"));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 
 namespace ShelfLife.Tests.Engine.Physics;
 
@@ -18,15 +20,9 @@ internal static class PhysicsFixture
         return box;
     }
 
-    public static SphereCollider Sphere(string name, Vector3 position, float radius, bool trigger = false, int layer = 0)
-    {
-        var o = new SceneObject(name) { Layer = layer };
-        o.Transform.Position = position;
-        var sphere = o.AddComponent<SphereCollider>();
-        sphere.Radius = radius;
-        sphere.IsTrigger = trigger;
-        return sphere;
-    }
+    /// <summary>A box as wide as tall as deep, <paramref name="half"/> from its centre to each face.</summary>
+    public static BoxCollider Cube(string name, Vector3 position, float half, bool trigger = false, int layer = 0) =>
+        Box(name, position, new Vector3(2 * half), trigger, layer);
 
     /// <summary>A trigger box with a recorder on its object.</summary>
     public static VolumeRecorder Volume(string name, Vector3 position, Vector3 size, List<string>? journal = null)

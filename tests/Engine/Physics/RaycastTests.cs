@@ -1,7 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
-using PhysicsApi = ShelfLife.Engine.Physics;
+using PhysicsApi = ShelfLife.Engine.Physics.Physics;
 
 namespace ShelfLife.Tests.Engine.Physics;
 
@@ -14,7 +15,7 @@ public class RaycastTests
     {
         using var host = Host();
         Box("Far", new Vector3(0, 0, 5), Vector3.One);
-        var near = Sphere("Near", Vector3.Zero, 0.5f);
+        var near = Cube("Near", Vector3.Zero, 0.5f);
 
         Assert.True(PhysicsApi.Raycast(Forward, out var hit, 100f, LayerMask.Everything));
 
@@ -115,8 +116,8 @@ public class RaycastTests
     {
         using var host = Host();
         var near = Box("Near", new Vector3(1.2f, 0, 0), Vector3.One);
-        Sphere("Far", new Vector3(5, 0, 0), 0.5f);
-        Sphere("OtherLayer", Vector3.Zero, 0.5f, layer: 2);
+        Cube("Far", new Vector3(5, 0, 0), 0.5f);
+        Cube("OtherLayer", Vector3.Zero, 0.5f, layer: 2);
         var results = new List<Collider>();
 
         int count = PhysicsApi.OverlapSphere(Vector3.Zero, 1f, results, LayerMask.FromLayers(0));

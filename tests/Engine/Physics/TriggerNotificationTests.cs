@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Physics;
 using static ShelfLife.Tests.Engine.Physics.PhysicsFixture;
 
 namespace ShelfLife.Tests.Engine.Physics;
@@ -11,7 +13,7 @@ public class TriggerNotificationTests
     {
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
-        var piece = Sphere("Piece", new Vector3(0.6f, 0, 0), 0.2f);
+        var piece = Cube("Piece", new Vector3(0.6f, 0, 0), 0.2f);
 
         host.Step(5);
         Assert.Equal(5, volume.Count("stay Piece"));
@@ -53,7 +55,7 @@ public class TriggerNotificationTests
     {
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
-        var piece = Sphere("Piece", Vector3.Zero, 0.2f);
+        var piece = Cube("Piece", Vector3.Zero, 0.2f);
         host.Step();
         piece.Enabled = false;
         host.Step();
@@ -69,9 +71,9 @@ public class TriggerNotificationTests
         using var host = Host();
         var journal = new List<string>();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One * 2, journal);
-        Sphere("First", new Vector3(0.5f, 0, 0), 0.2f);
+        Cube("First", new Vector3(0.5f, 0, 0), 0.2f);
         var second = Box("Second", new Vector3(-0.5f, 0, 0), Vector3.One * 0.3f);
-        Sphere("Third", Vector3.Zero, 0.2f);
+        Cube("Third", Vector3.Zero, 0.2f);
 
         // Toggling a collider must not move it in the order.
         second.Enabled = false;
@@ -90,7 +92,7 @@ public class TriggerNotificationTests
         a.Prefix = "A ";
         var b = Volume("B", new Vector3(0.5f, 0, 0), Vector3.One, journal);
         b.Prefix = "B ";
-        Sphere("Piece", new Vector3(0.25f, 0, 0), 0.1f);
+        Cube("Piece", new Vector3(0.25f, 0, 0), 0.1f);
         host.Step();
 
         Assert.Equal(new[] { "A stay B", "A stay Piece", "B stay A", "B stay Piece" }, journal);
@@ -104,7 +106,7 @@ public class TriggerNotificationTests
     {
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
-        Sphere("Piece", Vector3.Zero, 0.2f);
+        Cube("Piece", Vector3.Zero, 0.2f);
         host.Step();
         volume.Journal.Clear();
 
@@ -126,7 +128,7 @@ public class TriggerNotificationTests
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
         var collider = volume.GetComponent<BoxCollider>()!;
-        var piece = Sphere("Piece", Vector3.Zero, 0.2f);
+        var piece = Cube("Piece", Vector3.Zero, 0.2f);
         host.Step();
         collider.Enabled = false;
         piece.Transform.Position = new Vector3(5, 0, 0);
@@ -145,7 +147,7 @@ public class TriggerNotificationTests
         var thrower = volume.SceneObject.AddComponent<VolumeRecorder>();
         thrower.Throws = true;
         var after = volume.SceneObject.AddComponent<VolumeRecorder>();
-        Sphere("Piece", Vector3.Zero, 0.2f);
+        Cube("Piece", Vector3.Zero, 0.2f);
 
         host.Step(2);
 
@@ -161,8 +163,8 @@ public class TriggerNotificationTests
         using var host = Host();
         var volume = Volume("Slot", Vector3.Zero, Vector3.One);
         var disabler = volume.SceneObject.AddComponent<DisableOnStay>();
-        Sphere("First", Vector3.Zero, 0.2f);
-        Sphere("Second", Vector3.Zero, 0.2f);
+        Cube("First", Vector3.Zero, 0.2f);
+        Cube("Second", Vector3.Zero, 0.2f);
 
         host.Step(2);
 

@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.World;
 using ShelfLife.Tests.Scenes;
 
 namespace ShelfLife.Tests.Engine.Rendering;
@@ -49,7 +50,7 @@ public sealed class PictureFingerprintTests
                 game.Ui.LevelLabel.SceneObject.SetActive(false);
                 break;
             case "camera moved":
-                ShelfLife.Engine.Camera.Main!.Transform.LocalPosition += new System.Numerics.Vector3(0, 0.001f, 0);
+                ShelfLife.Engine.Camera.Camera.Main!.Transform.LocalPosition += new System.Numerics.Vector3(0, 0.001f, 0);
                 break;
         }
 

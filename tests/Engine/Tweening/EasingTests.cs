@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Tweens;
 
 namespace ShelfLife.Tests.Engine.Tweening;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Tweens;
 
 namespace ShelfLife.Tests.Engine.Tweening;
 
@@ -117,34 +119,12 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void Quaternion_rotation_and_scale_reach_their_ends()
+    public void Scale_reaches_its_end()
     {
         using var host = new HeadlessHost();
         var t = new SceneObject("t").Transform;
-        var q = Euler.ToQuaternion(30, 60, 0);
-        t.LocalRotateQuaternionTo(q, 0.3f);
         t.ScaleTo(new Vector3(2, 3, 4), 0.3f);
         host.StepSeconds(0.4f);
-        Assert.True(MathF.Abs(Quaternion.Dot(q, t.LocalRotation)) > 0.99999f);
         Assert.Equal(new Vector3(2, 3, 4), t.LocalScale);
-    }
-
-    [Fact]
-    public void Shake_stays_within_its_strength_and_returns_to_the_start()
-    {
-        using var host = new HeadlessHost();
-        var t = new SceneObject("camera").Transform;
-        t.LocalPosition = new Vector3(1, 2, 3);
-        var start = t.LocalPosition;
-        var strength = new Vector3(0.5f, 0.25f, 0f);
-        var largest = Vector3.Zero;
-        // Callbacks swallow exceptions into the log, so the largest offsets are checked after the run.
-        t.ShakePosition(strength, 0.5f, vibrato: 8, seed: 7).OnUpdate(() =>
-            largest = Vector3.Max(largest, Vector3.Abs(t.LocalPosition - start)));
-        host.StepSeconds(0.6f);
-        Assert.True(largest.X > 0f && largest.X <= strength.X);
-        Assert.True(largest.Y > 0f && largest.Y <= strength.Y);
-        Assert.Equal(0f, largest.Z);
-        Assert.Equal(start, t.LocalPosition);
     }
 }

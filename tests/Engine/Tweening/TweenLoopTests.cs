@@ -1,4 +1,5 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Tweens;
 
 namespace ShelfLife.Tests.Engine.Tweening;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Tweens;
 
 namespace ShelfLife.Tests.Engine.Tweening;
 
@@ -11,10 +14,9 @@ public class TweenValueTests
         public Vector2 V2;
         public Vector3 V3;
         public Color C = Color.White;
-        public Quaternion Q = Quaternion.Identity;
     }
 
-    public static TheoryData<string> Kinds() => new() { "float", "vector2", "vector3", "color", "quaternion" };
+    public static TheoryData<string> Kinds() => new() { "float", "vector2", "vector3", "color" };
 
     // One tween per value kind from a start to an end, and a check that the holder shows exactly the end.
     private static (Tween tween, Action check) Make(string kind, Holder h)
@@ -31,7 +33,7 @@ public class TweenValueTests
             case "vector3":
                 return (Tweens.To(() => h.V3, v => h.V3 = v, new Vector3(0.1f, 0.2f, 0.3f), 0.5f).SetEase(Easing.InBounce),
                     () => Assert.Equal(new Vector3(0.1f, 0.2f, 0.3f), h.V3));
-            case "color":
+            default:
                 var end = new Color(0.2f, 0.4f, 0.6f, 0.1f);
                 return (Tweens.To(() => h.C, v => h.C = v, end, 0.5f), () =>
                 {
@@ -39,9 +41,6 @@ public class TweenValueTests
                     Assert.Equal(end.a, h.C.a);
                 }
                 );
-            default:
-                var q = Quaternion.CreateFromYawPitchRoll(1f, 0.3f, -0.2f);
-                return (Tweens.To(() => h.Q, v => h.Q = v, q, 0.5f), () => Assert.Equal(q, h.Q));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Tests.Engine.Ui;
 
@@ -84,40 +85,6 @@ public class LayoutTests
         Canvas.ForceUpdateCanvases();
         Assert.Equal(new Rect(0, 0, 100, 100), InParent(kids[0], row));
         Assert.Equal(new Rect(220, 0, 100, 100), InParent(kids[2], row));
-    }
-
-    [Theory]
-    [InlineData(GridCorner.UpperLeft, 3, 0, 110)]   // fourth cell starts the second row
-    [InlineData(GridCorner.UpperLeft, 4, 110, 110)]
-    [InlineData(GridCorner.LowerRight, 0, 220, 110)] // first cell at the lower right
-    [InlineData(GridCorner.UpperRight, 1, 110, 0)]
-    public void Grid_fills_rows_of_fixed_columns_from_the_start_corner(GridCorner corner, int index, float x, float y)
-    {
-        using var ui = new UiFixture();
-        var panel = ui.Box("grid", 0, 0, 600, 600);
-        var grid = panel.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(100, 100);
-        grid.Spacing = new Vector2(10, 10);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.StartCorner = corner;
-        var kids = Children(ui, panel, 5, 30, 30);
-        Canvas.ForceUpdateCanvases();
-        Assert.Equal(new Rect(x, y, 100, 100), InParent(kids[index], panel));
-    }
-
-    [Theory]
-    [InlineData(430, 4, 2)] // 4 × 100 + 3 × 10 fits exactly
-    [InlineData(429, 3, 3)]
-    [InlineData(50, 1, 7)]
-    public void Flexible_grid_fits_as_many_columns_as_the_width_holds(float width, int columns, int rows)
-    {
-        using var ui = new UiFixture();
-        var panel = ui.Box("grid", 0, 0, width, 600);
-        var grid = panel.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(100, 100);
-        grid.Spacing = new Vector2(10, 10);
-        Assert.Equal((columns, rows), grid.GridShape(7));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Input;
 
 namespace ShelfLife.Tests.Engine.Ui;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Tweens;
+using ShelfLife.Engine.Ui;
 
 namespace ShelfLife.Tests.Engine.Ui;
 

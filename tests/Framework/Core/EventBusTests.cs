@@ -1,5 +1,5 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
 
 namespace ShelfLife.Tests.Framework.Core;
 

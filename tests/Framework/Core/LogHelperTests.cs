@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Maths;
 using Tessel.Helpers;
 
 namespace ShelfLife.Tests.Framework.Core;

@@ -1,5 +1,6 @@
 using Managers;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Objects;
 using Tessel.Core;
 
 namespace ShelfLife.Tests.Framework.Core;

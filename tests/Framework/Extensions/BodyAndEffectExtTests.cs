@@ -1,5 +1,13 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Camera;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Objects;
+using ShelfLife.Engine.Particles;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Rendering;
+using ShelfLife.Engine.Time;
+using ShelfLife.Engine.Ui;
 using TesselExtensionMethods;
 
 namespace ShelfLife.Tests.Framework.Extensions;

@@ -1,4 +1,6 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Hosting;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Time;
 using TesselExtensionMethods;
 
 namespace ShelfLife.Tests.Framework.Extensions;

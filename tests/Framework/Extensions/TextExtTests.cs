@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Time;
 using TesselExtensionMethods;
 
 namespace ShelfLife.Tests.Framework.Extensions;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Maths;
+using ShelfLife.Engine.Physics;
+using ShelfLife.Engine.Time;
 using TesselExtensionMethods;
 
 namespace ShelfLife.Tests.Framework.Extensions;

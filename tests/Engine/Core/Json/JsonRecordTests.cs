@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Json;
 
 namespace ShelfLife.Tests.Engine.Core.Json;
 

@@ -1,4 +1,4 @@
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
 
 namespace ShelfLife.Tests.Engine.Core.Logging;
 
@@ -94,7 +94,7 @@ public sealed class LogSinkTests : IDisposable
     [Fact]
     public void A_full_disk_drops_the_file_after_one_warning_and_logging_goes_on()
     {
-        var disk = new ShelfLife.Tests.Robustness.FullDiskStream(room: 300);
+        var disk = new FullDiskStream(room: 300);
         var output = new StringWriter();
         TextWriter previous = Console.Error;
         Console.SetError(output);

@@ -1,5 +1,6 @@
 using System.Text;
-using ShelfLife.Engine;
+using ShelfLife.Engine.Log;
+using ShelfLife.Engine.Save;
 
 namespace ShelfLife.Tests.Engine.Core.Save;
 
