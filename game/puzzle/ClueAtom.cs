@@ -25,6 +25,8 @@ public enum ClueKind
     Every,
     /// <summary>`person` sits nowhere: she stays in the tray.</summary>
     InTray,
+    /// <summary>`person` sits and no one else, placed or pre-placed, sits on her shelf.</summary>
+    Alone,
 }
 
 /// <summary>One machine-readable fact of a clue. Kinds are content paths, compared as text.</summary>

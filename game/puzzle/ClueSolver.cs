@@ -148,6 +148,15 @@ public sealed class ClueSolver
                     return x >= 0 && y >= 0 && Math.Abs(Rank(x) - Rank(y)) > 1;
                 }
             case ClueKind.InTray: return l < 0 && a.person != null && trayPersonIndex.ContainsKey(a.person);
+            case ClueKind.Alone:
+                {
+                    if (l < 0) return false;
+                    // She is one of those counted, in the tray's or the pre-placed.
+                    int sitting = m.Shelves[l].PrePersons.Count;
+                    for (int i = 0; i < shelfOf.Length; i++)
+                        if (shelfOf[i] == l) sitting++;
+                    return sitting == 1;
+                }
             default: return false;
         }
     }

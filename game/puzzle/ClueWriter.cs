@@ -161,6 +161,9 @@ public static class ClueWriter
                 }
             case ClueKind.InTray:
                 return Pick(variant, $"{p} stays in the tray", $"{p} gets no seat this time");
+            case ClueKind.Alone:
+                // Not "no one": the texts' number check reads "one" as a count.
+                return Pick(variant, $"{p} sits alone", $"Nobody shares {p}'s shelf");
             default:
                 return a.kind.ToString();
         }

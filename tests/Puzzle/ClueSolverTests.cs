@@ -25,6 +25,7 @@ public sealed class ClueSolverTests
         { "right above", new[] { new ClueAtom { kind = ClueKind.Above, person = A.assetPath, other = B.assetPath, directly = true } }, 16 },
         { "between", new[] { new ClueAtom { kind = ClueKind.Between, person = A.assetPath, persons = { B.assetPath, C.assetPath } } }, 16 },
         { "not next to", new[] { new ClueAtom { kind = ClueKind.NotNextTo, persons = { A.assetPath, B.assetPath } } }, 16 },
+        { "alone, one seat each", new[] { new ClueAtom { kind = ClueKind.Alone, person = A.assetPath } }, 48 },
         { "same shelf, one seat each", new[] { new ClueAtom { kind = ClueKind.SameShelf, persons = { A.assetPath, B.assetPath } } }, 0 },
         { "wants a kind", new[] { new ClueAtom { kind = ClueKind.Wants, person = A.assetPath, products = { Milk.assetPath } } }, 24 },
         { "wants a category", new[] { new ClueAtom { kind = ClueKind.Wants, person = A.assetPath, categories = { "fruit" } } }, 24 },

@@ -136,7 +136,7 @@ public static class ClueChecks
         ClueKind.Avoids => a.person == null && a.shelf < 0 ? "person" : a.product == null && a.category == null ? "product" : null,
         ClueKind.Wants => a.person == null && a.shelf < 0 ? "person" : null,
         ClueKind.Every => a.person == null && a.shelf < 0 ? "person" : a.category == null ? "category" : null,
-        ClueKind.InTray => a.person == null ? "person" : null,
+        ClueKind.InTray or ClueKind.Alone => a.person == null ? "person" : null,
         _ => null,
     };
 
